@@ -1,0 +1,8 @@
+namespace RiddleHome.Engine;
+
+public enum LogLevel
+{
+    Log,
+    Warning,
+    Error,
+}

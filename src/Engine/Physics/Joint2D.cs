@@ -1,0 +1,6 @@
+namespace RiddleHome.Engine;
+
+/// <summary>Base of the 2D joints.</summary>
+public abstract class Joint2D : Behaviour
+{
+}
