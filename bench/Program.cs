@@ -1,0 +1,15 @@
+using RiddleHome.Bench;
+
+// dotnet run -c Release --project bench -- <benchmark>
+var benchmarks = new Dictionary<string, Action>
+{
+    ["storage"] = StorageBench.Run,
+};
+
+if (args.Length == 1 && benchmarks.TryGetValue(args[0], out var run))
+{
+    run();
+    return 0;
+}
+Console.Error.WriteLine("usage: bench <" + string.Join("|", benchmarks.Keys) + ">");
+return 2;
