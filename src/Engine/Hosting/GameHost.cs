@@ -24,7 +24,7 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneGraph(() => Clock.GameTime, b => Routines.StopAll(b));
         Physics = new PhysicsWorld2D(this);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Clock);
         Audio = new AudioSystem();
         Assets = new AssetLibrary(AssetFolder.Resolve(options.AssetRoot));
         Renderer = new SceneRenderer(this);
