@@ -4,6 +4,7 @@ using RiddleHome.Bench;
 var benchmarks = new Dictionary<string, Action>
 {
     ["storage"] = StorageBench.Run,
+    ["tweens"] = TweenBench.Run,
 };
 
 if (args.Length == 1 && benchmarks.TryGetValue(args[0], out var run))

@@ -25,7 +25,7 @@ internal sealed class PunchTween : Tween
         _punch = punch;
         _vibrato = Math.Max(1, vibrato);
         _elasticity = Math.Clamp(elasticity, 0f, 1f);
-        SetEase(Ease.Linear);
+        Ease = Ease.Linear;
     }
 
     private protected override void Startup() => _from = _getter();

@@ -16,7 +16,7 @@ public sealed class Sequence : Tween
     private int _loop;
 
     internal Sequence()
-        : base(0f) => SetEase(Ease.Linear);
+        : base(0f) => Ease = Ease.Linear;
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>
     public Sequence Append(Tween tween) => Add(Duration, tween);
@@ -134,7 +134,8 @@ public sealed class Sequence : Tween
                     if (!e.Reached)
                     {
                         e.Reached = true;
-                        Invoke(e.Callback);
+                        if (Firing)
+                            Invoke(e.Callback);
                     }
                     continue;
                 }
@@ -159,19 +160,19 @@ public sealed class Sequence : Tween
                     continue;
                 }
                 e.Reached = false;
-                if (e.Tween is null)
-                    Invoke(e.Callback);
-                else
+                if (e.Tween is not null)
                     e.Tween.Reset();
+                else if (Firing)
+                    Invoke(e.Callback);
             }
         }
         _time = time;
     }
 
-    private static void DriveChild(Tween child, float local)
+    private void DriveChild(Tween child, float local)
     {
         if (!child.IsActive || child.TargetIsDead || local == child.Position && child.Started)
             return;
-        child.Render(local, fire: true);
+        child.Render(local, Firing);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class ShakeTween : Tween
         _randomness = Math.Clamp(randomness, 0f, 180f);
         _fadeOut = fadeOut;
         _offsets = new Vector3[Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * Duration)) + 1];
-        SetEase(Ease.Linear);
+        Ease = Ease.Linear;
     }
 
     private protected override void Startup()

@@ -50,7 +50,7 @@ public abstract partial class Tween
     public static Sequence Sequence() => (Sequence)Runner.Add(new Sequence());
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
+    public static int Kill(object? target, bool complete = false) => Runner.Kill(target, complete);
 
     /// <summary>Kills every tween with the id <paramref name="id"/>; returns how many.</summary>
     public static int KillById(object id, bool complete = false) => Runner.KillById(id, complete);

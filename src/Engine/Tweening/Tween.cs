@@ -1,10 +1,11 @@
 namespace RiddleHome.Engine;
 
 /// <summary>
-/// An owned handle on a running tween, sequence or delayed call. Setters return the handle so a
-/// tween reads as one line; they are meant for the frame the tween is made in, before it starts.
+/// An owned handle on a running tween, sequence or delayed call. The fluent setters
+/// (<see cref="TweenSettings"/>) return the handle so a tween reads as one line; they are meant for
+/// the frame the tween is made in, before it starts.
 /// A tween starts on the host's first tween update after it was made, reads its start value then
-/// (after any delay), and is killed when it completes unless <see cref="SetAutoKill"/> says otherwise.
+/// (after any delay), and is killed when it completes unless auto-kill is turned off.
 /// Its timeline is: delay, then <see cref="Duration"/> once per loop.
 /// </summary>
 public abstract partial class Tween
@@ -12,12 +13,6 @@ public abstract partial class Tween
     // Rounding of many small frame steps must not leave a tween one frame short of its end.
     private const float EndTolerance = 1e-5f;
 
-    private Action? _onStart;
-    private Action? _onUpdate;
-    private Action? _onStepComplete;
-    private Action? _onComplete;
-    private Action? _onKill;
-    private AnimationCurve? _curve;
     private TweenWait? _wait;
     private bool _paused;
     private int _completedLoops;
@@ -30,27 +25,27 @@ public abstract partial class Tween
     /// <summary>Seconds of one loop (after the delay).</summary>
     public float Duration { get; private protected set; }
 
-    /// <summary>Seconds waited before the first loop (set with <see cref="SetDelay"/>).</summary>
-    public float StartDelay { get; private set; }
+    /// <summary>Seconds waited before the first loop .</summary>
+    public float StartDelay { get; internal set; }
 
     /// <summary>Number of loops; -1 loops forever.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops { get; internal set; } = 1;
 
-    public LoopType LoopType { get; private set; }
+    public LoopType LoopType { get; internal set; }
 
-    public Ease Ease { get; private set; } = Tween.DefaultEase;
+    public Ease Ease { get; internal set; } = Tween.DefaultEase;
 
     /// <summary>True when the tween runs on real time, regardless of the game's time scale.</summary>
-    public bool IgnoreTimeScale { get; private set; }
+    public bool IgnoreTimeScale { get; internal set; }
 
-    public bool IsRelative { get; private set; }
+    public bool IsRelative { get; internal set; }
 
-    public bool AutoKill { get; private set; } = true;
+    public bool AutoKill { get; internal set; } = true;
 
     /// <summary>What the tween animates; <see cref="Kill(object, bool)"/> finds tweens by it.</summary>
-    public object? Target { get; private set; }
+    public object? Target { get; internal set; }
 
-    public object? Id { get; private set; }
+    public object? Id { get; internal set; }
 
     /// <summary>False once killed (by hand, by its target, or on completion).</summary>
     public bool IsActive { get; private set; } = true;
@@ -76,84 +71,26 @@ public abstract partial class Tween
 
     internal int BornFrame { get; set; }
 
+    /// <summary>Shapes progress instead of <see cref="Ease"/> when set.</summary>
+    internal AnimationCurve? Curve { get; set; }
+
+    internal Action? StartCallback { get; set; }
+
+    internal Action? UpdateCallback { get; set; }
+
+    internal Action? StepCompleteCallback { get; set; }
+
+    internal Action? CompleteCallback { get; set; }
+
+    internal Action? KillCallback { get; set; }
+
+    /// <summary>False while values are written by a jump that fires no callbacks (a goto).</summary>
+    private protected bool Firing { get; private set; } = true;
+
     internal bool TargetIsDead => Target is EngineObject o && !o.IsAlive;
 
     // Endless loops of nothing would never end; they play once.
     private int LoopCount => Loops < 0 && Duration <= 0f ? 1 : Loops;
-
-    public Tween SetEase(Ease ease)
-    {
-        Ease = ease;
-        _curve = null;
-        return this;
-    }
-
-    /// <summary>Shapes progress with a curve over 0..1 instead of an ease.</summary>
-    public Tween SetEase(AnimationCurve curve)
-    {
-        _curve = curve;
-        return this;
-    }
-
-    public Tween SetDelay(float seconds)
-    {
-        StartDelay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
-        return this;
-    }
-
-    /// <summary>Plays <paramref name="count"/> loops (-1 forever). A zero-length tween plays once.</summary>
-    public Tween SetLoops(int count, LoopType type = LoopType.Restart)
-    {
-        Loops = count < 0 ? -1 : Math.Max(1, count);
-        LoopType = type;
-        return this;
-    }
-
-    /// <summary>True: run on real time, even while the game's time scale is 0.</summary>
-    public Tween SetUpdate(bool ignoreTimeScale)
-    {
-        IgnoreTimeScale = ignoreTimeScale;
-        return this;
-    }
-
-    /// <summary>The end value is read as an offset from the start value.</summary>
-    public Tween SetRelative(bool relative = true)
-    {
-        IsRelative = relative;
-        return this;
-    }
-
-    /// <summary>False keeps the tween alive at its end, so it can be restarted.</summary>
-    public Tween SetAutoKill(bool autoKill)
-    {
-        AutoKill = autoKill;
-        return this;
-    }
-
-    public Tween SetTarget(object? target)
-    {
-        Target = target;
-        return this;
-    }
-
-    public Tween SetId(object? id)
-    {
-        Id = id;
-        return this;
-    }
-
-    public Tween OnStart(Action action) => Chain(ref _onStart, action);
-
-    /// <summary>Called after every step that wrote new values.</summary>
-    public Tween OnUpdate(Action action) => Chain(ref _onUpdate, action);
-
-    /// <summary>Called at the end of each loop.</summary>
-    public Tween OnStepComplete(Action action) => Chain(ref _onStepComplete, action);
-
-    public Tween OnComplete(Action action) => Chain(ref _onComplete, action);
-
-    /// <summary>Called once when the tween is killed for any reason, completion included.</summary>
-    public Tween OnKill(Action action) => Chain(ref _onKill, action);
 
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end.</summary>
     public void Kill(bool complete = false)
@@ -165,7 +102,7 @@ public abstract partial class Tween
         if (!IsActive)
             return;
         IsActive = false;
-        Invoke(_onKill);
+        Invoke(KillCallback);
     }
 
     /// <summary>Jumps to the end, writes the end values and fires OnComplete (and the kill, if auto-killed).</summary>
@@ -208,13 +145,15 @@ public abstract partial class Tween
     /// <summary>Advances by <paramref name="delta"/> seconds; the runner's and a sequence's entry point.</summary>
     internal void Advance(float delta)
     {
-        if (!IsActive || _paused || IsComplete)
+        if (!IsActive)
             return;
         if (TargetIsDead)
         {
             Kill();
             return;
         }
+        if (_paused || IsComplete)
+            return;
         if (delta <= 0f && Started)
             return;
         var full = FullDuration;
@@ -244,7 +183,7 @@ public abstract partial class Tween
             Started = true;
             Startup();
             if (fire)
-                Invoke(_onStart);
+                Invoke(StartCallback);
         }
 
         var play = position - StartDelay;
@@ -266,20 +205,21 @@ public abstract partial class Tween
             loop = (int)(play / Duration);
             fraction = (play - loop * Duration) / Duration;
         }
+        Firing = fire;
         Apply(fraction, loop);
         if (fire)
-            Invoke(_onUpdate);
+            Invoke(UpdateCallback);
 
         var completedLoops = done ? LoopCount : loop;
         if (fire)
             for (var i = _completedLoops; i < completedLoops; i++)
-                Invoke(_onStepComplete);
+                Invoke(StepCompleteCallback);
         _completedLoops = completedLoops;
 
         var wasComplete = IsComplete;
         IsComplete = done;
         if (done && !wasComplete && fire)
-            Invoke(_onComplete);
+            Invoke(CompleteCallback);
     }
 
     /// <summary>Back to before the start: position 0, start values written again if it had started.</summary>
@@ -306,7 +246,7 @@ public abstract partial class Tween
     {
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
             fraction = 1f - fraction;
-        return _curve is not null ? _curve.Evaluate(fraction) : Easing.Evaluate(Ease, fraction);
+        return Curve is not null ? Curve.Evaluate(fraction) : Easing.Evaluate(Ease, fraction);
     }
 
     private protected static void Invoke(Action? action)
@@ -331,11 +271,5 @@ public abstract partial class Tween
             Loops = Math.Max(1, _completedLoops + 1);
         }
         Render(FullDuration, fire: true);
-    }
-
-    private Tween Chain(ref Action? slot, Action action)
-    {
-        slot += action;
-        return this;
     }
 }

@@ -55,8 +55,10 @@ public sealed class TweenRunner
         RemoveFinished();
     }
 
-    internal int Kill(object target, bool complete)
+    internal int Kill(object? target, bool complete)
     {
+        if (target is null)
+            return 0;
         var n = 0;
         for (int i = 0, count = _tweens.Count; i < count; i++)
         {

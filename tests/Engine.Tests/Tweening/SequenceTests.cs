@@ -89,9 +89,9 @@ public class SequenceTests
         var hand = new GameObject("hand");
         var points = new[] { Vector3.Zero, new Vector3(1f, 1f, 0f), new Vector3(2f, 0f, 0f) };
         var seq = Tween.Sequence()
+            .SetLoops(-1)
             .Append(hand.Transform.PathTo(points, 0.5f).SetEase(Ease.Linear))
             .AppendInterval(0.5f);
-        seq.SetLoops(-1);
 
         t.Host.Step(45);
         Assert.Equal(points[^1], hand.Transform.Position);

@@ -122,6 +122,35 @@ public class TweenTests
         Assert.Equal(1, completes);
     }
 
+    [Fact]
+    public void Pause_play_goto_and_restart_move_the_playhead()
+    {
+        using var t = new TestHost();
+        var box = new Box();
+        var restarts = 0;
+        var tween = Linear(box, 1f, 1f).SetAutoKill(false).OnComplete(() => restarts++);
+
+        t.Host.Step(30);
+        tween.Pause();
+        t.Host.Step(30);
+        Assert.Equal(0.5f, box.Value, 3);
+        Assert.False(tween.IsPlaying);
+
+        tween.Goto(0.25f);
+        Assert.Equal(0.25f, box.Value, 4);
+        tween.Play();
+        t.Host.Step(45);
+        Assert.True(tween.IsComplete);
+        Assert.True(tween.IsActive);
+        Assert.Equal(1, restarts);
+
+        tween.Restart();
+        Assert.Equal(0f, box.Value);
+        t.Host.Step(60);
+        Assert.Equal(1f, box.Value);
+        Assert.Equal(2, restarts);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 2, 1f)]
     [InlineData(LoopType.Yoyo, 2, 0f)]
