@@ -254,6 +254,28 @@ public class TweenTests
     }
 
     [Fact]
+    public void Punches_and_shakes_move_away_and_settle_back_where_they_started()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("trap");
+        go.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        var punch = go.Transform.PunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f);
+        var shake = go.Transform.ShakePosition(0.5f, new Vector3(0.3f, 0.3f, 0f));
+        var moved = 0f;
+
+        for (var i = 0; i < 30; i++)
+        {
+            t.Host.Step(Frame);
+            moved = Math.Max(moved, Vector3.Distance(go.Transform.LocalPosition, new Vector3(1f, 2f, 0f)) + Math.Abs(go.Transform.LocalScale.X - 1f));
+        }
+
+        Assert.True(moved > 0.05f, "nothing moved");
+        Assert.False(punch.IsActive || shake.IsActive);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        Assert.Equal(new Vector3(1f, 2f, 0f), go.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_tween_on_a_destroyed_object_stops_quietly()
     {
         using var t = new TestHost();
