@@ -1,0 +1,8 @@
+namespace RiddleHome.Engine.Audio.Synth;
+
+public enum FilterType
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}

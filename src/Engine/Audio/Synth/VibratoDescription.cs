@@ -1,0 +1,13 @@
+namespace RiddleHome.Engine.Audio.Synth;
+
+/// <summary>A slow pitch wobble, faded in after <see cref="Delay"/>.</summary>
+public sealed class VibratoDescription
+{
+    /// <summary>Wobbles per second.</summary>
+    public float Rate { get; init; } = 5f;
+
+    /// <summary>Depth in semitones.</summary>
+    public float Depth { get; init; } = 0.2f;
+
+    public float Delay { get; init; }
+}
