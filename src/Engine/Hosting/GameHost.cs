@@ -56,6 +56,13 @@ public sealed class GameHost : IDisposable
     public int ScreenHeight { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Device pixels per layout pixel of the window; SVG sprites are redrawn at it so art stays crisp.</summary>
+    public float RenderScale
+    {
+        get => Assets.Density;
+        set => Assets.SetDensity(value);
+    }
+
     /// <summary>The player's data folder (saves, logs, downloads).</summary>
     public string DataPath { get; }
 

@@ -29,15 +29,15 @@ public sealed class Sprite
 
     public string Name { get; set; }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
     public Vector2 Pivot { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
 
     /// <summary>Grows on every <see cref="MarkChanged"/>; the host re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; }
@@ -46,6 +46,19 @@ public sealed class Sprite
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
     public void MarkChanged() => Version++;
+
+    /// <summary>A private copy with its own pixels, for code that edits them (the shared one stays as loaded).</summary>
+    public Sprite Clone() => new(Width, Height, PixelsPerUnit, Pivot, (byte[])Pixels.Clone(), Name);
+
+    /// <summary>Swaps in the same picture drawn at another density; the world size stays.</summary>
+    internal void ReplacePixels(Sprite redrawn)
+    {
+        Width = redrawn.Width;
+        Height = redrawn.Height;
+        PixelsPerUnit = redrawn.PixelsPerUnit;
+        Pixels = redrawn.Pixels;
+        MarkChanged();
+    }
 
     public Color GetPixel(int x, int y)
     {
