@@ -1,0 +1,24 @@
+namespace RiddleHome.Engine.Rig;
+
+/// <summary>A bone's setup pose: position, rotation (degrees, counter-clockwise) and scale relative to its parent.</summary>
+public sealed class BoneData
+{
+    public BoneData(int index, string name, BoneData? parent)
+    {
+        Index = index;
+        Name = name;
+        Parent = parent;
+    }
+
+    public int Index { get; }
+    public string Name { get; }
+    public BoneData? Parent { get; }
+    public float X { get; init; }
+    public float Y { get; init; }
+    public float Rotation { get; init; }
+    public float ScaleX { get; init; } = 1f;
+    public float ScaleY { get; init; } = 1f;
+
+    /// <summary>Drawn length along local +x; only a hint for tools and previews.</summary>
+    public float Length { get; init; }
+}
