@@ -1,0 +1,79 @@
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game;
+
+/// <summary>Fades that levels and mini-games use to show and hide their pieces; each returns at once.</summary>
+public static partial class Utils
+{
+    /// <summary>
+    /// Fades a sprite in (from alpha 0, activating its object) or out (from its alpha, deactivating
+    /// its object at the end), linearly over <paramref name="duration"/> of game time. The colour
+    /// channels are kept. <paramref name="action"/> runs at the end, even if the renderer was
+    /// destroyed meanwhile, and at once when there is no renderer.
+    /// </summary>
+    public static void FadeSpriteRenderer(SpriteRenderer? render, float duration, bool fadeIn, Action? action = null)
+    {
+        if (render == null)
+        {
+            action?.Invoke();
+            return;
+        }
+        var color = render.Color;
+        void Write(float alpha)
+        {
+            if (render)
+                render.Color = color.WithAlpha(alpha);
+        }
+
+        if (fadeIn)
+        {
+            render.Color = color.WithAlpha(0f);
+            render.GameObject.SetActive(true);
+        }
+        Tween.Float(fadeIn ? 0f : color.A, fadeIn ? 1f : 0f, duration, Write)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                Write(fadeIn ? 1f : 0f);
+                if (!fadeIn && render)
+                    render.GameObject.SetActive(false);
+                action?.Invoke();
+            });
+    }
+
+    /// <summary>Fades out every visible sprite on the object and below it, then deactivates the object.</summary>
+    public static void FadeHide(GameObject target, float time)
+    {
+        foreach (var render in target.GetComponentsInChildren<SpriteRenderer>())
+        {
+            FadeSpriteRenderer(render, time, false, () =>
+            {
+                if (target && target.ActiveSelf)
+                    target.SetActive(false);
+            });
+        }
+    }
+
+    /// <summary>Activates the object and fades every sprite on it and below it in from alpha 0, keeping their colours.</summary>
+    public static void FadeShow(GameObject target, float time)
+    {
+        // Hidden pieces are included: a fade-out leaves every sprite's own object inactive.
+        var renders = target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        foreach (var render in renders)
+            render.Color = render.Color.WithAlpha(0f);
+        target.SetActive(true);
+        foreach (var render in renders)
+            FadeSpriteRenderer(render, time, true);
+    }
+
+    /// <summary>Activates the object and fades every sprite on it and below it from clear white to white.</summary>
+    public static void FadeShowColor(GameObject target, float time)
+    {
+        var renders = target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        foreach (var render in renders)
+            render.Color = Color.White.WithAlpha(0f);
+        target.SetActive(true);
+        foreach (var render in renders)
+            FadeSpriteRenderer(render, time, true);
+    }
+}

@@ -1,0 +1,36 @@
+using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Game.Tests;
+
+/// <summary>A fresh host with its own data folder and fresh game statics; all removed afterwards.</summary>
+public sealed class GameTestHost : IDisposable
+{
+    public GameTestHost(int width = 540, int height = 960)
+    {
+        GameStatics.ResetAll();
+        DataDir = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
+        Debug.EchoToConsole = false;
+        Debug.ClearRecent();
+        Host = new GameHost(new GameHostOptions { DataDir = DataDir, ScreenWidth = width, ScreenHeight = height });
+    }
+
+    public GameHost Host { get; }
+
+    public string DataDir { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.ResetAll();
+        try
+        {
+            if (Directory.Exists(DataDir))
+                Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A store still closing its file; the temp folder is cleaned by the system.
+        }
+    }
+}
