@@ -1,0 +1,33 @@
+namespace RiddleHome.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Stop after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the last frame as a PNG, a full path.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The window's starting size; null means the default portrait window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Open this puzzle level at once.</summary>
+    public int? Level { get; init; }
+
+    public bool Showcase { get; init; }
+
+    public bool ValidateAssets { get; init; }
+
+    /// <summary>Act as if the network were unreachable.</summary>
+    public bool Offline { get; init; }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Desktop.Demo;
+
+/// <summary>
+/// A small playground shown until the game's own screens arrive: a sunny sky, rolling hills,
+/// grass, and a few crates and balls.
+/// </summary>
+public static class DemoScene
+{
+    private const float GroundY = -4.6f;
+    private const float CrateSize = 1.2f;
+    private const float BallSize = 1f;
+
+    public static void Build(GameHost host)
+    {
+        var art = new DemoArt(host.Assets.Root);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        camera.BackgroundColor = Color.FromHex("#b9e3f7");
+        cameraObject.AddComponent<QuitOnEscape>();
+
+        // A soft gradient: a small picture stretched over the whole view stays smooth.
+        var sky = new GameObject("sky");
+        var skyRenderer = sky.AddComponent<SpriteRenderer>();
+        skyRenderer.SortingLayerName = "Background";
+        skyRenderer.Sprite = art.Get("sky", 1f, new Vector2(0.5f, 0.5f));
+        sky.AddComponent<CoverView>();
+
+        Picture(art, "sun", new Vector2(2.7f, 4.9f), "Background", 1);
+        Cloud(art, new Vector2(-2.4f, 4.4f), 1f, 0.18f);
+        Cloud(art, new Vector2(2.3f, 2.6f), 0.7f, 0.28f);
+        Cloud(art, new Vector2(-0.3f, 6.9f), 0.8f, 0.12f);
+        Picture(art, "hills", new Vector2(0f, GroundY - 0.4f), "Background", 3, new Vector2(0.5f, 0f));
+        Picture(art, "ground", new Vector2(0f, GroundY), "Background", 4, new Vector2(0.5f, (360f - 40f) / 360f));
+
+        var crateY = GroundY + CrateSize / 2f;
+        Picture(art, "crate", new Vector2(-2.05f, crateY), "Default", 0);
+        Picture(art, "crate", new Vector2(-0.8f, crateY), "Default", 0);
+        Picture(art, "crate", new Vector2(-1.4f, crateY + CrateSize), "Default", 0).Transform.LocalRotation = 6f;
+        var ballY = GroundY + BallSize / 2f;
+        Picture(art, "ball-coral", new Vector2(1.0f, ballY), "Default", 1);
+        Picture(art, "ball-teal", new Vector2(2.3f, ballY), "Default", 1);
+        Picture(art, "ball-sun", new Vector2(-1.45f, crateY + CrateSize * 1.5f + BallSize / 2f + 0.04f), "Default", 1);
+
+        host.ScreenLayers.Add(new DemoTitle(host));
+    }
+
+    private static void Cloud(DemoArt art, Vector2 at, float scale, float speed)
+    {
+        var cloud = Picture(art, "cloud", at, "Background", 2);
+        cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        cloud.AddComponent<Drift>().Speed = speed;
+        cloud.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.95f);
+    }
+
+    private static GameObject Picture(DemoArt art, string name, Vector2 at, string layer, int order, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        var crisp = go.AddComponent<CrispSprite>();
+        crisp.Art = art;
+        crisp.Picture = name;
+        crisp.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        return go;
+    }
+}

@@ -1,0 +1,48 @@
+using RiddleHome.Desktop.CommandLine;
+using RiddleHome.Desktop.Demo;
+using RiddleHome.Desktop.Window;
+using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Desktop;
+
+/// <summary>Starts a host for the command line's options and runs it in a window or headless.</summary>
+public static class DesktopApp
+{
+    public const string NoDisplayMessage = "no display found: run under a desktop session or xvfb-run, or pass --headless";
+
+    public static int Run(DesktopOptions options)
+    {
+        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+        var (width, height) = options.WindowSize ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataDir = options.DataDir,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            LogToFile = true,
+        });
+        Console.WriteLine($"Saves and log: {host.DataPath}");
+        try
+        {
+            return options.Headless
+                ? HeadlessLoop.Run(host, options, BuildFirstScene)
+                : WindowedLoop.Run(host, options, BuildFirstScene);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"the game stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            Debug.CloseFile();
+        }
+    }
+
+    private static void BuildFirstScene(GameHost host) => DemoScene.Build(host);
+}

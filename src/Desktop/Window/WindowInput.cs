@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Desktop.Window;
+
+/// <summary>Hands the window's mouse and keys to the host before each frame.</summary>
+public static class WindowInput
+{
+    public static void Feed(GameHost host)
+    {
+        var mouse = Raylib.GetMousePosition();
+        // The engine's screen has its origin bottom-left with y up.
+        var position = new Vector2(mouse.X, host.ScreenHeight - mouse.Y);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click shorter than a frame still reaches the game as a press and a release.
+        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            host.Pointer.Feed(position, true);
+        host.Pointer.Feed(position, down, Raylib.GetMouseWheelMove());
+
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            if (raylibKey == KeyboardKey.Null)
+                continue;
+            if (Raylib.IsKeyDown(raylibKey))
+            {
+                host.Keyboard.FeedDown(key);
+            }
+            else
+            {
+                host.Keyboard.FeedUp(key);
+                // A tap shorter than a frame still counts.
+                if (Raylib.IsKeyPressed(raylibKey))
+                    host.Keyboard.Tap(key);
+            }
+        }
+    }
+}

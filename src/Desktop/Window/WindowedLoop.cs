@@ -1,0 +1,87 @@
+using Raylib_cs;
+using RiddleHome.Desktop.CommandLine;
+using RiddleHome.Desktop.Rendering;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Desktop.Window;
+
+/// <summary>The frame on the desktop: window events, input, one host step, then drawing.</summary>
+public static class WindowedLoop
+{
+    private static readonly Raylib_cs.Color SoftCream = new(245, 237, 222, 255);
+
+    public static int Run(GameHost host, DesktopOptions options, Action<GameHost> buildScene)
+    {
+        using var window = DesktopWindow.Open(host.ScreenWidth, host.ScreenHeight, options.WindowSize is not null, host.TargetFrameRate, host.DataPath);
+        host.Resize(window.Width, window.Height);
+        using var font = new GameFont(FontFinder.FindBold());
+        if (font.Path is null)
+            Engine.Debug.LogWarning("no TrueType font found through fontconfig; using raylib's built-in font");
+        host.TextMeasurer = new RaylibTextMeasurer(font);
+        using var draw = new RaylibDrawContext(font);
+        buildScene(host);
+
+        var frame = 0;
+        var builtInCaptures = 0;
+        while (!window.CloseRequested && !host.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                window.ToggleFullscreen();
+            if (window.Width != host.ScreenWidth || window.Height != host.ScreenHeight)
+                host.Resize(window.Width, window.Height);
+
+            WindowInput.Feed(host);
+            host.Step(Raylib.GetFrameTime());
+            frame++;
+            var last = options.Frames is { } n && frame >= n;
+            var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background(host));
+            host.Renderer.Render(draw);
+            draw.EndFrame();
+            Image? shot = f12 || (last && options.ScreenshotPath is not null) ? ScreenCapture.Grab() : null;
+            Raylib.EndDrawing();
+
+            if (shot is { } image)
+            {
+                if (f12)
+                {
+                    RemoveBuiltInCapture(host.DataPath, builtInCaptures++);
+                    var path = ScreenCapture.TimestampedPath(host.DataPath, DateTime.Now);
+                    if (last && options.ScreenshotPath is not null)
+                        ScreenCapture.Save(Raylib.ImageCopy(image), options.ScreenshotPath);
+                    if (ScreenCapture.Save(image, path))
+                        Engine.Debug.Log($"screenshot saved: {path}");
+                }
+                else
+                {
+                    ScreenCapture.Save(image, options.ScreenshotPath!);
+                }
+            }
+            if (last)
+                break;
+        }
+        return 0;
+    }
+
+    private static Raylib_cs.Color Background(GameHost host)
+    {
+        var cameras = host.Renderer.Cameras;
+        return cameras.Count > 0 ? cameras[0].BackgroundColor.ToRaylib() : SoftCream;
+    }
+
+    // raylib writes its own "screenshotNNN.png" on F12, numbered from 0 per run; ours replaces it.
+    private static void RemoveBuiltInCapture(string folder, int index)
+    {
+        var path = Path.Combine(folder, $"screenshot{index:000}.png");
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning($"could not remove {path}: {e.Message}");
+        }
+    }
+}
