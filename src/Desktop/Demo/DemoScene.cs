@@ -13,6 +13,9 @@ public static class DemoScene
     private const float GroundY = -4.6f;
     private const float CrateSize = 1.2f;
     private const float BallSize = 1f;
+    private const float LandTileWidth = 16f;
+    // Where the middle of the grass band sits in ground.svg, from the bottom (0) to the top (1).
+    private const float GrassLine = (460f - 40f) / 460f;
 
     public static void Build(GameHost host)
     {
@@ -35,8 +38,12 @@ public static class DemoScene
         Cloud(art, new Vector2(-2.4f, 4.4f), 1f, 0.18f);
         Cloud(art, new Vector2(2.3f, 2.6f), 0.7f, 0.28f);
         Cloud(art, new Vector2(-0.3f, 6.9f), 0.8f, 0.12f);
-        Picture(art, "hills", new Vector2(0f, GroundY - 0.4f), "Background", 3, new Vector2(0.5f, 0f));
-        Picture(art, "ground", new Vector2(0f, GroundY), "Background", 4, new Vector2(0.5f, (360f - 40f) / 360f));
+        // Three tiles of land, so a wide window still shows land to its edges.
+        for (var tile = -1; tile <= 1; tile++)
+        {
+            Picture(art, "hills", new Vector2(tile * LandTileWidth, GroundY - 0.4f), "Background", 3, new Vector2(0.5f, 0f));
+            Picture(art, "ground", new Vector2(tile * LandTileWidth, GroundY), "Background", 4, new Vector2(0.5f, GrassLine));
+        }
 
         var crateY = GroundY + CrateSize / 2f;
         Picture(art, "crate", new Vector2(-2.05f, crateY), "Default", 0);
