@@ -8,33 +8,43 @@ namespace RiddleHome.Engine;
 /// <summary>
 /// Loads clips by asset path ("audio/sfx/collectItem"): a sound description or a music loop in
 /// JSON, or a 16-bit WAV. Synthesised clips are rendered on first use and cached per file for the
-/// whole process, since rendering costs far more than loading. A missing or bad file is logged
-/// once and yields null.
+/// whole process, since rendering costs far more than loading. Registered with each host's asset
+/// library, so <c>Resources.Load&lt;AudioClip&gt;</c> and prefab fields of type AudioClip work.
 /// </summary>
 public static class AudioClipLibrary
 {
     /// <summary>The folder under the asset root that holds instrument voices of the music loops.</summary>
     public const string InstrumentFolder = "audio/instruments";
 
-    private static readonly ConcurrentDictionary<string, AudioClip?> Clips = new();
+    private static readonly string[] Extensions = [".json", ".wav"];
+    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
     private static readonly ConcurrentDictionary<string, SoundDescription?> Instruments = new();
+    private static readonly ConcurrentDictionary<string, bool> Reported = new();
 
-    /// <summary>Loads from the current host's asset folder.</summary>
+    /// <summary>Teaches the asset library to load clips; the effect and music folders hold nothing else.</summary>
+    public static void Register(AssetLibrary assets)
+    {
+        assets.RegisterLoader(LoadAsset, "audio/sfx");
+        assets.RegisterLoader(LoadAsset, "audio/music");
+    }
+
+    /// <summary>Loads from the current host's asset folder; a missing or bad clip is logged once and yields null.</summary>
     public static AudioClip? Load(string path) => Load(GameHost.Current.Assets.Root, path);
 
+    /// <inheritdoc cref="Load(string)"/>
     public static AudioClip? Load(string root, string path)
     {
-        var file = Find(root, path);
-        if (file is null)
+        try
         {
-            var key = Path.Combine(Path.GetFullPath(root), path);
-            return Clips.GetOrAdd(key, _ =>
-            {
-                Debug.LogWarning($"Audio clip not found: {path}");
-                return null;
-            });
+            var file = Find(root, path) ?? throw new AssetLoadException("no .json or .wav file");
+            return Get(root, file);
         }
-        return Clips.GetOrAdd(file, f => Read(root, path, f));
+        catch (AssetLoadException e)
+        {
+            if (Reported.TryAdd(Path.Combine(Path.GetFullPath(root), path), true))
+                Debug.LogError($"Audio clip \"{path}\": {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>An instrument voice from <c>audio/instruments/&lt;name&gt;.json</c>, or null.</summary>
@@ -55,17 +65,27 @@ public static class AudioClipLibrary
             }
         });
 
+    private static AudioClip? LoadAsset(AssetLibrary assets, string path)
+    {
+        var file = assets.FindFile(path, Extensions);
+        return file is null ? null : Get(assets.Root, file);
+    }
+
+    private static AudioClip Get(string root, string file)
+    {
+        if (Clips.TryGetValue(file, out var clip))
+            return clip;
+        return Clips.GetOrAdd(file, Read(root, file));
+    }
+
     private static string? Find(string root, string path)
     {
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!IsUnder(root, full))
-            return null;
+            throw new AssetLoadException("the path leads outside the asset folder");
         if (Path.HasExtension(full) && File.Exists(full))
             return full;
-        foreach (var ext in (string[])[".json", ".wav"])
-            if (File.Exists(full + ext))
-                return full + ext;
-        return null;
+        return Extensions.Select(ext => full + ext).FirstOrDefault(File.Exists);
     }
 
     private static bool IsUnder(string root, string file)
@@ -74,7 +94,7 @@ public static class AudioClipLibrary
         return Path.GetFullPath(file).StartsWith(rootFull, StringComparison.Ordinal);
     }
 
-    private static AudioClip? Read(string root, string path, string file)
+    private static AudioClip Read(string root, string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
         try
@@ -97,8 +117,7 @@ public static class AudioClipLibrary
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException)
         {
-            Debug.LogError($"Audio clip {path} unreadable: {e.Message}");
-            return null;
+            throw new AssetLoadException(e.Message, e);
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner(Clock);
         Audio = new AudioSystem();
         Assets = new AssetLibrary(AssetFolder.Resolve(options.AssetRoot));
+        AudioClipLibrary.Register(Assets);
         Renderer = new SceneRenderer(this);
     }
 

@@ -98,6 +98,9 @@ public class SynthTests
             Assert.Null(AudioClipLibrary.Load(root, "audio/sfx/none"));
             Assert.Null(AudioClipLibrary.Load(root, "../outside"));
             Assert.Single(Debug.Recent, l => l.Message.Contains("audio/sfx/bad", StringComparison.Ordinal));
+            var assets = new AssetLibrary(root);
+            AudioClipLibrary.Register(assets);
+            Assert.Same(AudioClipLibrary.Load(root, "audio/sfx/good"), assets.Load<AudioClip>("audio/sfx/good"));
 
             var good = AudioClipLibrary.Load(root, "audio/sfx/good");
             Assert.Same(good, AudioClipLibrary.Load(root, "audio/sfx/good.json"));
