@@ -1,4 +1,5 @@
 using RiddleHome.Engine;
+using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game;
 
@@ -41,29 +42,56 @@ public static partial class Utils
             });
     }
 
-    /// <summary>Fades out every visible sprite on the object and below it, then deactivates the object.</summary>
-    public static void FadeHide(GameObject target, float time)
+    /// <summary>
+    /// Tweens a rigged figure's overall alpha from 0 to 1 (in) or 1 to 0 (out) with the default
+    /// ease; activates nothing. <paramref name="action"/> runs at the end, or at once without a figure.
+    /// </summary>
+    public static void FadeSkeletonAnimation(SkeletonAnimation? skeleton, float duration, bool fadeIn, Action? action = null)
     {
-        foreach (var render in target.GetComponentsInChildren<SpriteRenderer>())
+        if (skeleton == null)
         {
-            FadeSpriteRenderer(render, time, false, () =>
-            {
-                if (target && target.ActiveSelf)
-                    target.SetActive(false);
-            });
+            action?.Invoke();
+            return;
         }
+        Tween.Float(fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, duration, alpha =>
+            {
+                if (skeleton)
+                    skeleton.Skeleton.A = alpha;
+            })
+            .OnComplete(() => action?.Invoke());
     }
 
-    /// <summary>Activates the object and fades every sprite on it and below it in from alpha 0, keeping their colours.</summary>
+    /// <summary>Fades out every visible sprite and figure on the object and below it, then deactivates the object.</summary>
+    public static void FadeHide(GameObject target, float time)
+    {
+        void HideTarget()
+        {
+            if (target && target.ActiveSelf)
+                target.SetActive(false);
+        }
+
+        foreach (var render in target.GetComponentsInChildren<SpriteRenderer>())
+            FadeSpriteRenderer(render, time, false, HideTarget);
+        foreach (var skeleton in target.GetComponentsInChildren<SkeletonAnimation>())
+            FadeSkeletonAnimation(skeleton, time, false, HideTarget);
+    }
+
+    /// <summary>Activates the object and fades every sprite and figure on it and below it in from alpha 0, keeping their colours.</summary>
     public static void FadeShow(GameObject target, float time)
     {
         // Hidden pieces are included: a fade-out leaves every sprite's own object inactive.
         var renders = target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        var skeletons = target.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true);
         foreach (var render in renders)
             render.Color = render.Color.WithAlpha(0f);
         target.SetActive(true);
         foreach (var render in renders)
             FadeSpriteRenderer(render, time, true);
+        foreach (var skeleton in skeletons)
+        {
+            skeleton.Skeleton.A = 0f;
+            FadeSkeletonAnimation(skeleton, time, true);
+        }
     }
 
     /// <summary>Activates the object and fades every sprite on it and below it from clear white to white.</summary>

@@ -1,4 +1,5 @@
 using RiddleHome.Engine;
+using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game.Tests.Core;
 
@@ -57,15 +58,17 @@ public sealed class UtilsFadeTests : IDisposable
     }
 
     [Fact]
-    public void Hide_then_show_fades_a_whole_tree_out_and_back_in()
+    public void Hide_then_show_fades_a_whole_tree_with_its_figures_out_and_back_in()
     {
         var root = new GameObject("level piece");
         var body = Piece("body", root.Transform, new Color(0.2f, 0.4f, 0.6f));
         var eye = Piece("eye", body.Transform);
+        var figure = root.AddComponent<SkeletonAnimation>();
 
         Utils.FadeHide(root, 0.5f);
         _test.Host.StepSeconds(0.6f);
         Assert.False(root.ActiveSelf);
+        Assert.Equal(0f, figure.Skeleton.A);
         Assert.False(body.GameObject.ActiveSelf);
         Assert.Equal(0f, eye.Color.A);
 
@@ -75,6 +78,7 @@ public sealed class UtilsFadeTests : IDisposable
         _test.Host.StepSeconds(0.6f);
         Assert.True(eye.GameObject.ActiveInHierarchy);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), body.Color);
+        Assert.Equal(1f, figure.Skeleton.A);
 
         Utils.FadeShowColor(root, 0.5f);
         _test.Host.StepSeconds(0.6f);
