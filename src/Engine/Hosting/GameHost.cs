@@ -9,7 +9,8 @@ namespace RiddleHome.Engine.Hosting;
 public sealed class GameHost : IDisposable
 {
     private static GameHost? _current;
-    private PrefsStore? _prefs;
+    private readonly object _prefsGate = new();
+    private volatile PrefsStore? _prefs;
 
     public GameHost(GameHostOptions? options = null)
     {
@@ -67,8 +68,17 @@ public sealed class GameHost : IDisposable
     /// <summary>The player's data folder (saves, logs, downloads).</summary>
     public string DataPath { get; }
 
-    /// <summary>The player's store, opened on first use.</summary>
-    public PrefsStore Prefs => _prefs ??= new PrefsStore(DataPath);
+    /// <summary>The player's store, opened on first use (service callbacks may ask from another thread).</summary>
+    public PrefsStore Prefs
+    {
+        get
+        {
+            if (_prefs is not null)
+                return _prefs;
+            lock (_prefsGate)
+                return _prefs ??= new PrefsStore(DataPath);
+        }
+    }
 
     internal List<Camera> Cameras { get; } = new();
     internal List<Renderer> Renderers { get; } = new();
