@@ -6,8 +6,10 @@ namespace RiddleHome.Desktop.Window;
 /// <summary>Which raylib key stands for each key the game listens to.</summary>
 public static class KeyMap
 {
-    /// <summary>Every engine key but <see cref="Key.None"/>, with its raylib key.</summary>
-    public static readonly IReadOnlyList<(Key Key, KeyboardKey Raylib)> All = Build();
+    private static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
+
+    /// <summary>Every engine key but <see cref="Key.None"/>, with its raylib key (a span, so a frame's walk allocates nothing).</summary>
+    public static ReadOnlySpan<(Key Key, KeyboardKey Raylib)> All => Pairs;
 
     public static KeyboardKey ToRaylib(Key key) => key switch
     {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RiddleHome.Desktop.Audio;
 using RiddleHome.Desktop.CommandLine;
 using RiddleHome.Desktop.Rendering;
 using RiddleHome.Engine.Hosting;
@@ -19,7 +20,24 @@ public static class WindowedLoop
             Engine.Debug.LogWarning("no TrueType font found through fontconfig; using raylib's built-in font");
         host.TextMeasurer = new RaylibTextMeasurer(font);
         using var draw = new RaylibDrawContext(font);
-        buildScene(host);
+        var speakers = RaylibAudioBackend.Open();
+        host.Audio.Backend = speakers;
+        try
+        {
+            buildScene(host);
+            Loop(host, options, window, draw);
+        }
+        finally
+        {
+            // Sources still alive release into silence once the device is gone.
+            host.Audio.Backend = new Engine.SilentAudioBackend();
+            speakers.Dispose();
+        }
+        return 0;
+    }
+
+    private static void Loop(GameHost host, DesktopOptions options, DesktopWindow window, RaylibDrawContext draw)
+    {
 
         var frame = 0;
         var builtInCaptures = 0;
@@ -62,7 +80,6 @@ public static class WindowedLoop
             if (last)
                 break;
         }
-        return 0;
     }
 
     private static Raylib_cs.Color Background(GameHost host)
