@@ -1,0 +1,160 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace RiddleHome.Engine;
+
+/// <summary>
+/// The canvas's tree walks: layout (anchors to positions, cached matrices), drawing in hierarchy
+/// order and the ray cast in reverse order. Index loops over the scene's lists keep a steady frame
+/// free of allocation.
+/// </summary>
+internal static class CanvasWalker
+{
+    public static void Layout(Canvas canvas)
+    {
+        canvas.UpdateRoot();
+        var rt = canvas.RectTransform;
+        var rect = rt.ComputeRect(default);
+        var m = LocalMatrix(canvas.Transform);
+        rt.WalkRect = rect;
+        rt.WalkToScreen = m;
+        LayoutChildren(canvas.Transform, rect, m);
+    }
+
+    public static void Draw(Canvas canvas, IDrawContext context)
+    {
+        Layout(canvas);
+        DrawNode(canvas.Transform, context, canvas.ScreenToDraw, 1f, null, true);
+    }
+
+    /// <summary>Adds the raycast-target graphics under the point, top-most first. Lay out first.</summary>
+    public static void Raycast(Canvas canvas, Vector2 screenPoint, List<Graphic> hits) =>
+        RaycastNode(canvas.Transform, screenPoint, hits, true);
+
+    private static void LayoutChildren(Transform t, Rect rect, in Matrix3x2 toScreen)
+    {
+        var comps = t.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled)
+                g.Arrange(rect);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            LayoutNode(children[i], rect, toScreen);
+    }
+
+    private static void LayoutNode(Transform t, Rect parentRect, in Matrix3x2 parentToScreen)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.GetComponent<Canvas>() is not null)
+            return;
+        var rect = parentRect;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt is not null)
+        {
+            rt.Sync(parentRect);
+            rect = rt.ComputeRect(parentRect);
+        }
+        var m = LocalMatrix(t) * parentToScreen;
+        if (rt is not null)
+        {
+            rt.WalkRect = rect;
+            rt.WalkToScreen = m;
+        }
+        LayoutChildren(t, rect, m);
+    }
+
+    private static void DrawNode(Transform t, IDrawContext context, in Matrix3x2 toDraw, float alpha, RectangleF? clip, bool root)
+    {
+        var go = t.GameObject;
+        if (!root && (!go.ActiveSelf || go.GetComponent<Canvas>() is not null))
+            return;
+        var comps = go.Components;
+        RectTransform? rt = null;
+        var masked = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    alpha *= g.Alpha;
+                    break;
+                case RectTransform r:
+                    rt = r;
+                    break;
+                case RectMask m when m.IsActiveAndEnabled:
+                    masked = true;
+                    break;
+            }
+        }
+        if (alpha <= 0f)
+            return;
+        if (masked && rt is not null)
+        {
+            var bounds = DrawBounds(rt, toDraw);
+            clip = clip is { } outer ? RectangleF.Intersect(outer, bounds) : bounds;
+            context.PushClip(clip.Value);
+        }
+        else
+        {
+            masked = false;
+        }
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+                g.Draw(context, toDraw, alpha);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawNode(children[i], context, toDraw, alpha, clip, false);
+        if (masked)
+            context.PopClip();
+    }
+
+    private static void RaycastNode(Transform t, Vector2 point, List<Graphic> hits, bool root)
+    {
+        var go = t.GameObject;
+        if (!root && (!go.ActiveSelf || go.GetComponent<Canvas>() is not null))
+            return;
+        var comps = go.Components;
+        RectTransform? rt = null;
+        var masked = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup { BlocksRaycasts: false } g when g.IsActiveAndEnabled:
+                    return;
+                case RectTransform r:
+                    rt = r;
+                    break;
+                case RectMask m when m.IsActiveAndEnabled:
+                    masked = true;
+                    break;
+            }
+        }
+        if (rt is null)
+            return;
+        var hasLocal = Matrix3x2.Invert(rt.WalkToScreen, out var inv);
+        var local = hasLocal ? Vector2.Transform(point, inv) : default;
+        if (masked && (!hasLocal || !rt.WalkRect.Contains(local)))
+            return;
+        var children = t.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            RaycastNode(children[i], point, hits, false);
+        if (!hasLocal)
+            return;
+        for (var i = comps.Count - 1; i >= 0; i--)
+            if (comps[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(local, rt.WalkRect))
+                hits.Add(g);
+    }
+
+    private static RectangleF DrawBounds(RectTransform rt, in Matrix3x2 toDraw) =>
+        new GraphicDrawArgs(rt.WalkToScreen * toDraw, rt.WalkRect, Color.White, 1f).DrawBounds(rt.WalkRect);
+
+    private static Matrix3x2 LocalMatrix(Transform t)
+    {
+        var s = t.LocalScale;
+        var p = t.LocalPosition;
+        return Matrix3x2.CreateScale(s.X, s.Y)
+            * Matrix3x2.CreateRotation(t.LocalRotation * Mathf.Deg2Rad)
+            * Matrix3x2.CreateTranslation(p.X, p.Y);
+    }
+}
