@@ -10,6 +10,8 @@ public static class HeroSheet
 {
     public const float CellPixels = 220f;
 
+    public const float CellHeight = 290f;
+
     public static SkeletonData Load(string path) =>
         SkeletonDataCache.Load(AssetFolder.Resolve(null), path) ?? throw new InvalidOperationException($"{path} did not load");
 
@@ -17,7 +19,7 @@ public static class HeroSheet
     public static SkiaDrawContext Draw(IReadOnlyList<Action<Skeleton, AnimationState>> poses, SkeletonData data, int columns, float pixelsPerUnit = 95f)
     {
         var rows = (poses.Count + columns - 1) / columns;
-        var ctx = new SkiaDrawContext((int)(columns * CellPixels), (int)(rows * CellPixels), new SKColor(0xfd, 0xf3, 0xe4));
+        var ctx = new SkiaDrawContext((int)(columns * CellPixels), (int)(rows * CellHeight), new SKColor(0xfd, 0xf3, 0xe4));
         for (var i = 0; i < poses.Count; i++)
         {
             var skeleton = new Skeleton(data);
@@ -25,7 +27,7 @@ public static class HeroSheet
             poses[i](skeleton, state);
             state.Apply(skeleton);
             skeleton.UpdateWorldTransform();
-            var origin = new Vector2((i % columns + 0.5f) * CellPixels, (i / columns + 1) * CellPixels - 12f);
+            var origin = new Vector2((i % columns + 0.5f) * CellPixels, (i / columns + 1) * CellHeight - 12f);
             var toDraw = Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit) * Matrix3x2.CreateTranslation(origin);
             SkeletonRenderer.Draw(ctx, skeleton, toDraw);
         }
