@@ -1,4 +1,6 @@
 using RiddleHome.Desktop.CommandLine;
+using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
 
 namespace RiddleHome.Desktop;
 
@@ -7,8 +9,18 @@ public static class AssetCheck
 {
     public static int Run(DesktopOptions options)
     {
-        _ = options;
-        Console.WriteLine("asset validation is not available yet");
-        return 0;
+        // The loaders' own log lines would repeat every problem listed below.
+        Debug.EchoToConsole = false;
+        using var host = new GameHost(new GameHostOptions { DataDir = options.DataDir });
+        var problems = AssetValidator.Validate(host);
+        foreach (var problem in problems)
+            Console.Error.WriteLine($"{problem.Path}: {problem.Reason}");
+        if (problems.Count == 0)
+        {
+            Console.WriteLine($"all assets in {host.Assets.Root} load cleanly");
+            return 0;
+        }
+        Console.Error.WriteLine($"{problems.Count} asset problem{(problems.Count == 1 ? "" : "s")} in {host.Assets.Root}");
+        return 1;
     }
 }
