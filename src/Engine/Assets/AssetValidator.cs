@@ -38,7 +38,7 @@ public static class AssetValidator
         var path = file[..^ext.Length];
         if (ext is ".svg" or ".png")
         {
-            if (assets.LoadCopy<Sprite>(file) is { } sprite && !HasInk(sprite))
+            if (assets.LoadCopy<Sprite>(path) is { } sprite && !HasInk(sprite))
                 problems.Add(new AssetProblem(path, "the picture is fully transparent"));
             return;
         }

@@ -50,8 +50,12 @@ public sealed class Wiring : Behaviour
 
     public int AwakeCount;
 
+    /// <summary>Awakes across all instances; the validator must wake none.</summary>
+    public static int AwakeTotal { get; private set; }
+
     protected internal override void Awake()
     {
+        AwakeTotal++;
         AwakeCount++;
         SeenInAwake = $"{target?.Name}|{listShow.Count}|{target?.kind}";
     }
