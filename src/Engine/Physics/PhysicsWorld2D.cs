@@ -1,30 +1,457 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using RiddleHome.Engine.Hosting;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace RiddleHome.Engine;
 
-/// <summary>The host's 2D physics world.</summary>
+/// <summary>
+/// The host's 2D physics world. Components register themselves when they become active and
+/// leave when they stop; bodies, fixtures and joints are (re)built lazily before the next step or
+/// query, so nothing touches the solver while it steps. Around each fixed step, transforms moved
+/// by code go to their bodies, and moved bodies go back to their transforms.
+/// </summary>
 public sealed class PhysicsWorld2D
 {
     private readonly GameHost _host;
+    private readonly World _world;
+    private readonly Body _ground;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Joint2D> _joints = new();
+    private readonly List<Joint2D> _broken = new();
+    private readonly List<Action> _deferred = new();
+    private readonly List<Shape> _shapes = new();
+    private readonly List<Behaviour> _receivers = new();
+    private readonly int[] _layerMasks = new int[32];
+    private readonly ContactTracker _contacts = new();
+    private readonly KinematicOverlaps _kinematic;
+    private bool _stepping;
 
-    internal PhysicsWorld2D(GameHost host) => _host = host;
+    internal PhysicsWorld2D(GameHost host)
+    {
+        _host = host;
+        _world = new World(new AVec(0f, -9.81f));
+        _ground = _world.CreateBody();
+        Array.Fill(_layerMasks, -1);
+        _world.ContactManager.ContactFilter = LayersCollide;
+        _world.ContactManager.BeginContact = _contacts.OnBeginContact;
+        _kinematic = new KinematicOverlaps(_world, _contacts, LayersCollide);
+        Queries = new WorldQueries(this, _world);
+        Pointer = new PointerHooks(host, Queries);
+    }
+
+    /// <summary>World gravity in units per second squared (y up).</summary>
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToNum();
+        set => _world.Gravity = value.ToAether();
+    }
+
+    /// <summary>Whether ray casts, overlap queries and pointer hooks see triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Pairs of colliders touching or overlapping now.</summary>
+    public int ContactPairCount => _contacts.PairCount;
+
+    public int BodyCount => _bodies.Count;
+
+    internal WorldQueries Queries { get; }
+
+    internal PointerHooks Pointer { get; }
+
+    /// <summary>Stops (or restores) contacts between objects on two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31)
+            throw new ArgumentOutOfRangeException(nameof(layerA), "layers are 0..31");
+        SetBit(layerA, layerB, !ignore);
+        SetBit(layerB, layerA, !ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        (uint)layerA <= 31 && (uint)layerB <= 31 && (_layerMasks[layerA] & (1 << layerB)) == 0;
+
+    /// <summary>Hash of the versions of a transform and its parents up to (not including) <paramref name="stopAt"/>.</summary>
+    internal static int ChainStamp(Transform t, Transform? stopAt)
+    {
+        var h = 17;
+        for (var x = t; x is not null && !ReferenceEquals(x, stopAt); x = x.Parent)
+            h = unchecked((h * 31 + x.Version) * 31 + x.InstanceId);
+        return h;
+    }
+
+    /// <summary>The registered rigidbody nearest above the collider, or null.</summary>
+    internal static Rigidbody2D? FindOwner(Collider2D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            foreach (var comp in t.GameObject.Components)
+                if (comp is Rigidbody2D { Registered: true } rb && rb.IsAlive)
+                    return rb;
+        return null;
+    }
+
+    internal void Register(Rigidbody2D rb)
+    {
+        _bodies.Add(rb);
+        MarkCollidersBelow(rb.Transform);
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        _bodies.Remove(rb);
+        foreach (var c in _colliders)
+            if (ReferenceEquals(c.Owner, rb))
+                ForgetFixtures(c);
+        rb.Unbuild(_world);
+        MarkCollidersBelow(rb.Transform);
+    }
+
+    internal void Register(Collider2D c)
+    {
+        _colliders.Add(c);
+        c.Dirty = true;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        _colliders.Remove(c);
+        RemoveFixtures(c);
+    }
+
+    internal void Register(Joint2D j)
+    {
+        _joints.Add(j);
+        j.Dirty = true;
+    }
+
+    internal void Unregister(Joint2D j)
+    {
+        _joints.Remove(j);
+        RemoveJoint(j);
+    }
+
+    /// <summary>Runs a change to the solver now, or right after the step when the solver is busy.</summary>
+    internal void RunUnlocked(Action change)
+    {
+        if (_stepping || _world.IsLocked)
+            _deferred.Add(change);
+        else
+            change();
+    }
+
+    /// <summary>A rigidbody's transform was set through the body: move the body at once.</summary>
+    internal void PushPose(Rigidbody2D rb)
+    {
+        if (rb.Body is null || _stepping)
+            return;
+        PushPoseIfMoved(rb);
+    }
+
+    /// <summary>Builds what is pending and moves bodies whose transforms were moved by code.</summary>
+    internal void Sync()
+    {
+        if (_stepping)
+            return;
+        RunDeferred();
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body is null)
+                rb.Build(_world);
+            else
+                PushPoseIfMoved(rb);
+        }
+        foreach (var c in _colliders)
+            SyncCollider(c);
+        foreach (var rb in _bodies)
+            if (rb.MassDirty)
+                rb.ApplyMass();
+        foreach (var j in _joints)
+            SyncJoint(j);
+    }
 
     /// <summary>One fixed step: transforms moved by code go to their bodies, the world steps, bodies go back to transforms.</summary>
     internal void Step(float dt)
     {
-        _ = _host;
-        _ = dt;
+        Sync();
+        var gravity = _world.Gravity;
+        foreach (var rb in _bodies)
+            rb.PreStep(gravity, dt);
+        foreach (var j in _joints)
+            if (j is TargetJoint2D t)
+                t.FollowAnchor();
+
+        _contacts.BeginStep();
+        _stepping = true;
+        try
+        {
+            _world.Step(dt);
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        foreach (var rb in _bodies)
+            rb.PostStep();
+        _contacts.CollectWorld(_world);
+        foreach (var rb in _bodies)
+            if (rb.Body is { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic } kb)
+                _kinematic.Collect(kb);
+        FindBrokenJoints(dt);
+        WriteBack();
+        RunDeferred();
     }
 
     /// <summary>Contact, trigger and joint-break hooks gathered during the step, delivered to both objects.</summary>
     internal void DeliverEvents()
     {
+        _contacts.Deliver();
+        if (_broken.Count == 0)
+            return;
+        for (var i = 0; i < _broken.Count; i++)
+        {
+            var joint = _broken[i];
+            RemoveJoint(joint);
+            if (!joint.IsAlive)
+                continue;
+            SendJointBreak(joint);
+            _host.Scenes.QueueDestroy(joint, 0f);
+        }
+        _broken.Clear();
     }
 
     /// <summary>OnMouseDown/Drag/Up on colliders under the pointer; a press over the UI starts nothing.</summary>
-    internal void ProcessPointer(Pointer pointer, bool pressOverUi)
+    internal void ProcessPointer(Pointer pointer, bool pressOverUi) => Pointer.Process(pointer, pressOverUi);
+
+    internal bool LayersCollide(Fixture a, Fixture b)
     {
-        _ = pointer;
-        _ = pressOverUi;
+        if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb)
+            return true;
+        return (_layerMasks[ca.GameObject.Layer & 31] & (1 << (cb.GameObject.Layer & 31))) != 0;
+    }
+
+    private void SetBit(int a, int b, bool on)
+    {
+        if (on)
+            _layerMasks[a] |= 1 << b;
+        else
+            _layerMasks[a] &= ~(1 << b);
+    }
+
+    private void RunDeferred()
+    {
+        for (var i = 0; i < _deferred.Count; i++)
+            _deferred[i]();
+        _deferred.Clear();
+    }
+
+    private void MarkCollidersBelow(Transform root)
+    {
+        foreach (var c in _colliders)
+            if (c.Transform.IsChildOf(root))
+                c.Dirty = true;
+    }
+
+    private void PushPoseIfMoved(Rigidbody2D rb)
+    {
+        var stamp = ChainStamp(rb.Transform, null);
+        if (stamp == rb.PoseStamp || rb.Body is not { } b)
+            return;
+        rb.PoseStamp = stamp;
+        var pos = rb.Transform.Position.XY().ToAether();
+        var rot = rb.Transform.Rotation * Mathf.Deg2Rad;
+        if (pos != b.Position || rot != b.Rotation)
+        {
+            b.SetTransform(pos, rot);
+            if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+                b.Awake = true;
+        }
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        var owner = c.Dirty ? FindOwner(c) : c.Owner;
+        var stamp = ChainStamp(c.Transform, owner?.Transform);
+        var scale = (owner?.Transform ?? c.Transform).LossyScale;
+        if (!c.Dirty && ReferenceEquals(owner, c.Owner) && stamp == c.ShapeStamp && scale == c.OwnerScale && c.Body is not null)
+            return;
+
+        // A static collider that only moved keeps its shape: move its body instead of rebuilding.
+        if (!c.Dirty && owner is null && c.Owner is null && c.Body is { } own && scale == c.OwnerScale)
+        {
+            own.SetTransform(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
+            c.ShapeStamp = stamp;
+            return;
+        }
+        RebuildCollider(c, owner, stamp);
+    }
+
+    private void RebuildCollider(Collider2D c, Rigidbody2D? owner, int stamp)
+    {
+        RemoveFixtures(c);
+        c.Dirty = false;
+        c.ShapeStamp = stamp;
+        Body body;
+        if (owner is not null)
+        {
+            if (owner.Body is null)
+                owner.Build(_world);
+            body = owner.Body!;
+            c.OwnerScale = owner.Transform.LossyScale;
+            owner.MassDirty = true;
+        }
+        else
+        {
+            body = _world.CreateBody(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
+            body.Tag = c;
+            c.OwnerScale = c.Transform.LossyScale;
+        }
+        c.Owner = owner;
+        c.Body = body;
+
+        var pose = Matrix3x2.CreateRotation(body.Rotation) * Matrix3x2.CreateTranslation(body.Position.ToNum());
+        Matrix3x2.Invert(pose, out var fromWorld);
+        _shapes.Clear();
+        c.CreateShapes(c.Transform.LocalToWorldMatrix * fromWorld, _shapes);
+        foreach (var shape in _shapes)
+        {
+            var f = body.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            c.Fixtures.Add(f);
+        }
+        _shapes.Clear();
+        c.ApplySurface();
+    }
+
+    /// <summary>Takes the collider's fixtures (or its own static body) out of the world.</summary>
+    private void RemoveFixtures(Collider2D c)
+    {
+        if (c.Owner is null && c.Body is { } own)
+        {
+            if (own.World is not null)
+                _world.Remove(own);
+        }
+        else if (c.Body is { } body)
+        {
+            foreach (var f in c.Fixtures)
+                if (f.Body is not null && body.World is not null)
+                    body.Remove(f);
+            if (c.Owner is { } rb)
+                rb.MassDirty = true;
+        }
+        ForgetFixtures(c);
+    }
+
+    private static void ForgetFixtures(Collider2D c)
+    {
+        c.Fixtures.Clear();
+        c.Body = null;
+        c.Owner = null;
+        c.Dirty = true;
+    }
+
+    private void SyncJoint(Joint2D j)
+    {
+        if (j.Broken)
+            return;
+        var rb = j.AttachedRigidbody;
+        var own = rb is { Registered: true } ? rb.Body : null;
+        var connected = j.ConnectedBody;
+        Body? other = connected is null ? _ground : connected.IsAlive && connected.Registered ? connected.Body : null;
+        if (own is null || other is null || ReferenceEquals(own, other))
+        {
+            if (j.Joint is not null)
+                RemoveJoint(j);
+            if (rb is null && !j.MissingBodyLogged)
+            {
+                j.MissingBodyLogged = true;
+                Debug.LogWarning($"{j.GetType().Name} on {j.Name} needs a Rigidbody2D on the same object");
+            }
+            return;
+        }
+        var live = j.Joint;
+        var intact = live is not null && live.World is not null
+            && (ReferenceEquals(live.BodyA, own) || ReferenceEquals(live.BodyB, own))
+            && (live.BodyB is null || ReferenceEquals(live.BodyA, other) || ReferenceEquals(live.BodyB, other) || j is TargetJoint2D);
+        if (intact && !j.Dirty)
+            return;
+        RemoveJoint(j);
+        var made = j.Create(own, other);
+        made.Tag = j;
+        made.CollideConnected = j.EnableCollision;
+        _world.Add(made);
+        j.Joint = made;
+        j.Dirty = false;
+    }
+
+    private void RemoveJoint(Joint2D j)
+    {
+        if (j.Joint is { World: not null } live)
+            _world.Remove(live);
+        j.Joint = null;
+    }
+
+    private void FindBrokenJoints(float dt)
+    {
+        var invDt = 1f / dt;
+        foreach (var j in _joints)
+        {
+            if (j.Broken || j.Joint is not { World: not null } live)
+                continue;
+            var breaksByForce = float.IsFinite(j.BreakForce) && live.GetReactionForce(invDt).Length() > j.BreakForce;
+            var breaksByTorque = float.IsFinite(j.BreakTorque) && MathF.Abs(live.GetReactionTorque(invDt)) > j.BreakTorque;
+            if (!breaksByForce && !breaksByTorque)
+                continue;
+            j.Broken = true;
+            live.Enabled = false;
+            _broken.Add(j);
+        }
+    }
+
+    /// <summary>Moved bodies write their pose into their transforms, and remember it so it does not read as a code move.</summary>
+    private void WriteBack()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.Body is not { Enabled: true } b || b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+                continue;
+            var t = rb.Transform;
+            var pos = b.Position.ToNum();
+            var rot = b.Rotation * Mathf.Rad2Deg;
+            var current = t.Position;
+            if (current.X != pos.X || current.Y != pos.Y)
+                t.Position = new Vector3(pos, current.Z);
+            if (MathF.Abs(t.Rotation - rot) > 1e-5f)
+                t.Rotation = rot;
+            rb.PoseStamp = ChainStamp(t, null);
+        }
+    }
+
+    private void SendJointBreak(Joint2D joint)
+    {
+        var go = joint.GameObject;
+        if (!go.IsAlive || !go.ActiveInHierarchy)
+            return;
+        _receivers.Clear();
+        foreach (var c in go.Components)
+            if (c is Behaviour b)
+                _receivers.Add(b);
+        foreach (var b in _receivers)
+        {
+            if (!b.IsAlive)
+                continue;
+            try
+            {
+                b.OnJointBreak2D(joint);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in OnJointBreak2D: {e}");
+            }
+        }
+        _receivers.Clear();
     }
 }

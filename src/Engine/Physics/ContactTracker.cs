@@ -1,0 +1,222 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace RiddleHome.Engine;
+
+/// <summary>
+/// Follows which colliders touch after each step and turns the changes into enter, stay and exit
+/// hooks. Nothing here calls game code during the step: the step only marks pairs, and
+/// <see cref="Deliver"/> runs afterwards. Pairs and their hook arguments are pooled.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private readonly List<(ContactPair Pair, ContactEvent Kind)> _events = new();
+    private readonly List<(long Key, ContactPair Pair)> _ended = new();
+    private readonly List<Behaviour> _receivers = new();
+    private readonly ContactPoint2D[] _points = new ContactPoint2D[ContactPair.MaxPoints];
+    private int _stamp;
+
+    public int PairCount => _pairs.Count;
+
+    public void BeginStep() => _stamp++;
+
+    /// <summary>Begin-contact from the solver, before it solves: keeps the impact velocity.</summary>
+    public bool OnBeginContact(Contact contact)
+    {
+        if (Get(contact.FixtureA, contact.FixtureB, out var pair, out var flipped) && !pair.WasTouching && !pair.HasVelocity)
+        {
+            pair.RelativeVelocity = RelativeVelocity(flipped ? contact.FixtureB : contact.FixtureA, flipped ? contact.FixtureA : contact.FixtureB);
+            pair.HasVelocity = true;
+        }
+        return true;
+    }
+
+    /// <summary>Marks every touching contact of the world after the step.</summary>
+    public void CollectWorld(World world)
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != head && c is not null; c = c.Next)
+            if (c.IsTouching && c.Enabled)
+                Touch(c.FixtureA, c.FixtureB, c);
+    }
+
+    /// <summary>Marks a pair as touching in this step, with the contact's points when there is one.</summary>
+    public void Touch(Fixture fa, Fixture fb, Contact? contact)
+    {
+        if (!Get(fa, fb, out var pair, out var flipped))
+            return;
+        if (pair.Stamp != _stamp)
+        {
+            pair.Stamp = _stamp;
+            pair.PointCount = 0;
+            pair.IsTrigger = fa.IsSensor || fb.IsSensor;
+        }
+        if (!pair.WasTouching && !pair.HasVelocity)
+        {
+            pair.RelativeVelocity = RelativeVelocity(flipped ? fb : fa, flipped ? fa : fb);
+            pair.HasVelocity = true;
+        }
+        if (contact is null || contact.Manifold.PointCount == 0)
+            return;
+        contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        var n = normal.ToNum();
+        if (flipped)
+            n = -n;
+        for (var i = 0; i < contact.Manifold.PointCount; i++)
+            pair.AddPoint(points[i].ToNum(), n);
+    }
+
+    /// <summary>Sends the hooks for this step: enter and stay for marked pairs, exit for pairs that were and are not.</summary>
+    public void Deliver()
+    {
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.Stamp == _stamp)
+            {
+                _events.Add((pair, pair.WasTouching ? ContactEvent.Stay : ContactEvent.Enter));
+                pair.WasTouching = true;
+                continue;
+            }
+            if (pair.WasTouching)
+                _events.Add((pair, ContactEvent.Exit));
+            _ended.Add((key, pair));
+        }
+        foreach (var (key, _) in _ended)
+            _pairs.Remove(key);
+
+        foreach (var (pair, kind) in _events)
+        {
+            if (pair.IsTrigger)
+            {
+                SendTrigger(pair.A, pair.B, kind);
+                SendTrigger(pair.B, pair.A, kind);
+            }
+            else
+            {
+                SendCollision(pair, pair.A, kind);
+                SendCollision(pair, pair.B, kind);
+            }
+        }
+
+        foreach (var (_, pair) in _ended)
+            _pool.Push(pair);
+        _events.Clear();
+        _ended.Clear();
+    }
+
+    /// <summary>Forgets everything, without hooks (the world is being torn down).</summary>
+    public void Clear()
+    {
+        foreach (var pair in _pairs.Values)
+            _pool.Push(pair);
+        _pairs.Clear();
+    }
+
+    private bool Get(Fixture fa, Fixture fb, out ContactPair pair, out bool flipped)
+    {
+        pair = null!;
+        flipped = false;
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || ReferenceEquals(a, b))
+            return false;
+        flipped = a.InstanceId > b.InstanceId;
+        if (flipped)
+            (a, b) = (b, a);
+        var key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+        if (!_pairs.TryGetValue(key, out var found))
+        {
+            found = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            found.Reset(a, b);
+            _pairs.Add(key, found);
+        }
+        pair = found;
+        return true;
+    }
+
+    private static Vector2 RelativeVelocity(Fixture ofA, Fixture ofB) =>
+        ofB.Body.LinearVelocity.ToNum() - ofA.Body.LinearVelocity.ToNum();
+
+    private void SendTrigger(Collider2D own, Collider2D other, ContactEvent kind)
+    {
+        CollectReceivers(own);
+        foreach (var b in _receivers)
+        {
+            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter: b.OnTriggerEnter2D(other); break;
+                    case ContactEvent.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in a trigger hook: {e}");
+            }
+        }
+        _receivers.Clear();
+    }
+
+    private void SendCollision(ContactPair pair, Collider2D own, ContactEvent kind)
+    {
+        var isA = ReferenceEquals(own, pair.A);
+        var other = isA ? pair.B : pair.A;
+        var count = kind == ContactEvent.Exit ? 0 : pair.PointCount;
+        for (var i = 0; i < count; i++)
+            // Normals point from the other collider towards the receiving one.
+            _points[i] = new ContactPoint2D(pair.Points[i], isA ? -pair.Normals[i] : pair.Normals[i]);
+        var collision = isA ? pair.ForA : pair.ForB;
+        collision.Set(other, own, isA ? pair.RelativeVelocity : -pair.RelativeVelocity, _points.AsSpan(0, count));
+
+        CollectReceivers(own);
+        foreach (var b in _receivers)
+        {
+            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter: b.OnCollisionEnter2D(collision); break;
+                    case ContactEvent.Stay: b.OnCollisionStay2D(collision); break;
+                    default: b.OnCollisionExit2D(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in a collision hook: {e}");
+            }
+        }
+        _receivers.Clear();
+    }
+
+    /// <summary>
+    /// The collider's object, and the body's object when the collider sits on a child. Behaviours
+    /// that are switched off still hear contacts, so they can switch themselves on in response.
+    /// </summary>
+    private void CollectReceivers(Collider2D own)
+    {
+        _receivers.Clear();
+        if (!own.IsAlive && !own.GameObject.IsAlive)
+            return;
+        AddBehaviours(own.GameObject);
+        if (own.Owner is { } rb && !ReferenceEquals(rb.GameObject, own.GameObject))
+            AddBehaviours(rb.GameObject);
+    }
+
+    private void AddBehaviours(GameObject go)
+    {
+        if (!go.IsAlive || !go.ActiveInHierarchy)
+            return;
+        foreach (var c in go.Components)
+            if (c is Behaviour b)
+                _receivers.Add(b);
+    }
+}
