@@ -3,6 +3,7 @@ using RiddleHome.Bench;
 // dotnet run -c Release --project bench -- <benchmark>
 var benchmarks = new Dictionary<string, Action>
 {
+    ["audio"] = AudioBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,
 };

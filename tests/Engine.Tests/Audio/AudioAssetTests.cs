@@ -5,7 +5,7 @@ namespace RiddleHome.Engine.Tests.Audio;
 
 /// <summary>
 /// Every shipped clip renders clean: no NaN, headroom left, effects start and end in silence, loops
-/// join end to start. Set RIDDLE_AUDIO_DUMP to a folder to also write each clip as a WAV there.
+/// join end to start. (The audio bench prints the same figures and writes the clips as WAVs.)
 /// </summary>
 public class AudioAssetTests(ITestOutputHelper output)
 {
@@ -46,12 +46,6 @@ public class AudioAssetTests(ITestOutputHelper output)
         output.WriteLine($"{path}: {clip.Length:0.00} s, peak {peak:0.000}, rms {Rms(samples):0.000}, dc {mean:0.00000}");
         Assert.InRange(peak, 0.2f, 0.9f);
         Assert.InRange(mean, -0.005, 0.005);
-        var dump = Environment.GetEnvironmentVariable("RIDDLE_AUDIO_DUMP");
-        if (!string.IsNullOrEmpty(dump))
-        {
-            Directory.CreateDirectory(dump);
-            File.WriteAllBytes(Path.Combine(dump, clip.Name + ".wav"), WavFile.Encode(clip));
-        }
         return samples;
     }
 
