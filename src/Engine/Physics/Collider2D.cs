@@ -107,9 +107,10 @@ public abstract class Collider2D : Behaviour
             Host.Physics.Sync();
             Bounds2D? total = null;
             foreach (var f in Fixtures)
-                for (var i = 0; i < f.ProxyCount; i++)
+                for (var i = 0; i < f.Shape.ChildCount; i++)
                 {
-                    f.GetAABB(out var box, i);
+                    f.Body.GetTransform(out var pose);
+                    f.Shape.ComputeAABB(out var box, ref pose, i);
                     var b = new Bounds2D(box.LowerBound.ToNum(), box.UpperBound.ToNum());
                     total = total is { } t ? t.Encapsulate(b) : b;
                 }

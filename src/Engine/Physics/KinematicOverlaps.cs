@@ -29,12 +29,14 @@ internal sealed class KinematicOverlaps
 
     public void Collect(Body body)
     {
+        // The fixture's stored box is not kept up to date for moving bodies; compute it from the pose.
+        body.GetTransform(out var pose);
         foreach (var f in body.FixtureList)
             for (var i = 0; i < f.ProxyCount; i++)
             {
                 _probe = f;
                 _probeChild = i;
-                f.GetAABB(out var box, i);
+                f.Shape.ComputeAABB(out var box, ref pose, i);
                 _world.QueryAABB(_report, ref box);
             }
         _probe = null!;
