@@ -6,7 +6,7 @@ namespace RiddleHome.Desktop.Demo;
 
 /// <summary>
 /// A small playground shown until the game's own screens arrive: a sunny sky, rolling hills,
-/// grass, and a few crates and balls.
+/// grass, and a few crates and balls to drag around and throw.
 /// </summary>
 public static class DemoScene
 {
@@ -14,6 +14,9 @@ public static class DemoScene
     private const float CrateSize = 1.2f;
     private const float BallSize = 1f;
     private const float LandTileWidth = 16f;
+    // The pictures keep a thin margin around the shape; the colliders match the visible edge.
+    private const float CrateBody = CrateSize * 114f / 120f;
+    private const float BallRadius = BallSize * 0.47f;
     // Where the middle of the grass band sits in ground.svg, from the bottom (0) to the top (1).
     private const float GrassLine = (460f - 40f) / 460f;
 
@@ -26,6 +29,8 @@ public static class DemoScene
         camera.OrthographicSize = 8f;
         camera.BackgroundColor = Color.FromHex("#b9e3f7");
         cameraObject.AddComponent<QuitOnEscape>();
+        cameraObject.AddComponent<FingerDrag>();
+        cameraObject.AddComponent<ViewWalls>();
 
         // A soft gradient: a small picture stretched over the whole view stays smooth.
         var sky = new GameObject("sky");
@@ -45,16 +50,42 @@ public static class DemoScene
             Picture(art, "ground", new Vector2(tile * LandTileWidth, GroundY), "Background", 4, new Vector2(0.5f, GrassLine));
         }
 
-        var crateY = GroundY + CrateSize / 2f;
-        Picture(art, "crate", new Vector2(-2.05f, crateY), "Default", 0);
-        Picture(art, "crate", new Vector2(-0.8f, crateY), "Default", 0);
-        Picture(art, "crate", new Vector2(-1.4f, crateY + CrateSize), "Default", 0).Transform.LocalRotation = 6f;
-        var ballY = GroundY + BallSize / 2f;
-        Picture(art, "ball-coral", new Vector2(1.0f, ballY), "Default", 1);
-        Picture(art, "ball-teal", new Vector2(2.3f, ballY), "Default", 1);
-        Picture(art, "ball-sun", new Vector2(-1.45f, crateY + CrateSize * 1.5f + BallSize / 2f + 0.04f), "Default", 1);
+        var floor = new GameObject("floor").AddComponent<BoxCollider2D>();
+        floor.Size = new Vector2(3f * LandTileWidth, 4f);
+        floor.Transform.Position = new Vector3(0f, GroundY - 2f, 0f);
 
-        host.ScreenLayers.Add(new DemoTitle(host));
+        var crateY = GroundY + CrateSize / 2f;
+        Crate(art, new Vector2(-2.05f, crateY), 0f);
+        Crate(art, new Vector2(-0.8f, crateY), 0f);
+        Crate(art, new Vector2(-1.4f, crateY + CrateSize + 0.05f), 6f);
+        var ballY = GroundY + BallSize / 2f;
+        Ball(art, "ball-coral", new Vector2(1.0f, ballY));
+        Ball(art, "ball-teal", new Vector2(2.3f, ballY));
+        Ball(art, "ball-sun", new Vector2(-1.45f, crateY + CrateSize * 1.5f + BallSize / 2f + 0.3f));
+
+        host.ScreenLayers.Add(new DemoTitle(host) { Hint = "Drag the crates and balls" });
+    }
+
+    private static void Crate(DemoArt art, Vector2 at, float rotation)
+    {
+        var crate = Picture(art, "crate", at, "Default", 0);
+        crate.Transform.LocalRotation = rotation;
+        crate.AddComponent<Rigidbody2D>();
+        var box = crate.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(CrateBody, CrateBody);
+        box.Friction = 0.6f;
+        box.Bounciness = 0.05f;
+    }
+
+    private static void Ball(DemoArt art, string picture, Vector2 at)
+    {
+        var ball = Picture(art, picture, at, "Default", 1);
+        ball.AddComponent<Rigidbody2D>();
+        var circle = ball.AddComponent<CircleCollider2D>();
+        circle.Radius = BallRadius;
+        circle.Friction = 0.4f;
+        circle.Bounciness = 0.45f;
+        circle.Density = 0.6f;
     }
 
     private static void Cloud(DemoArt art, Vector2 at, float scale, float speed)
