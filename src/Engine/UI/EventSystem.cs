@@ -111,6 +111,7 @@ public sealed class EventSystem : IUiPointerRouter
         _clickTarget = Find<IPointerClickHandler>(top);
         _upTarget = Find<IPointerUpHandler>(top);
         _dragTarget = Find<IDragHandler>(top);
+        Send<IInitializePotentialDragHandler>(Find<IInitializePotentialDragHandler>(top), static (h, e) => h.OnInitializePotentialDrag(e));
         Send<IPointerDownHandler>(Find<IPointerDownHandler>(top), static (h, e) => h.OnPointerDown(e));
     }
 

@@ -190,6 +190,9 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocal(screenPoint, out var local) && Rect.Contains(local);
 
+    /// <summary>Where the pivot sits in the parent's local units, from the anchors as they are now.</summary>
+    internal Vector2 PivotInParent() => AnchorPoint(ParentRect()) + AnchoredPosition;
+
     internal Rect ComputeRect(Rect parent)
     {
         var size = RootOf is { } canvas ? canvas.Size : parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;

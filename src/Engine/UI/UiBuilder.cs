@@ -199,6 +199,51 @@ public readonly struct UiBuilder
         return this;
     }
 
+    /// <summary>
+    /// Makes this object a clipped scroll view with an empty "Content" child anchored to its top
+    /// (or left); fill the content, or add a list or pages with the calls below.
+    /// </summary>
+    public UiBuilder ScrollView(bool vertical = true)
+    {
+        EnsureGraphic();
+        Clip();
+        var content = Child("Content", vertical ? UiAnchor.StretchTop : UiAnchor.StretchLeft, Vector2.Zero);
+        var scroll = GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content.Rect;
+        scroll.Vertical = vertical;
+        scroll.Horizontal = !vertical;
+        return this;
+    }
+
+    /// <summary>A vertical scroll view that shows <paramref name="count"/> rows through recycled cells.</summary>
+    public UiBuilder RecyclingList(int count, float cellSize, Func<int, RectTransform> createCell, Action<RectTransform, int> bindCell, float spacing = 0f)
+    {
+        ScrollView(vertical: true);
+        var list = GameObject.AddComponent<RecyclingListView>();
+        list.CellSize = cellSize;
+        list.Spacing = spacing;
+        list.CreateCell = createCell;
+        list.BindCell = bindCell;
+        list.Count = count;
+        return this;
+    }
+
+    /// <summary>A paged scroll view; add the pages as children of its content (<see cref="Content"/>).</summary>
+    public UiBuilder SnapPages(bool vertical = false, Action<int>? pageChanged = null)
+    {
+        ScrollView(vertical);
+        var snap = GameObject.AddComponent<SnapScrollView>();
+        snap.Vertical = vertical;
+        GameObject.GetComponent<ScrollRect>()!.Inertia = false;
+        if (pageChanged is not null)
+            snap.OnPageChanged.AddListener(pageChanged);
+        return this;
+    }
+
+    /// <summary>A builder for this scroll view's content.</summary>
+    public UiBuilder Content => new(GameObject.GetComponent<ScrollRect>()?.Content
+        ?? throw new InvalidOperationException($"{GameObject.Name} is not a scroll view"));
+
     /// <summary>Adds a component and lets <paramref name="configure"/> set it up.</summary>
     public UiBuilder Add<T>(Action<T>? configure = null) where T : Component, new()
     {
