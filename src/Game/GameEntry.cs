@@ -1,0 +1,16 @@
+using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
+
+namespace RiddleHome.Game;
+
+/// <summary>Where a host starts the game.</summary>
+public static class GameEntry
+{
+    /// <summary>Builds the game scene on <paramref name="host"/>; <paramref name="level"/> plays that level at once.</summary>
+    public static void Start(GameHost host, int? level = null)
+    {
+        host.MakeCurrent();
+        GameScene.Build(level ?? 0);
+        Debug.Log(level is { } n ? $"Starting at level {n}" : "Starting the game");
+    }
+}

@@ -1,0 +1,16 @@
+namespace RiddleHome.Game;
+
+/// <summary>Opens after a lost level and offers a retry.</summary>
+public sealed class LosePopup : BaseView
+{
+    public void ShowView() => ShowView(null, false);
+
+    /// <summary>The retry button.</summary>
+    public void OnClickReplayLevel()
+    {
+        HideView();
+        UIController.Instance.GamePlay?.ShowView();
+        var game = GameController.Instance;
+        game.LoadLevel(game.CurrentLevelID, game.IsPlayLevelAds);
+    }
+}

@@ -1,0 +1,19 @@
+namespace RiddleHome.Game;
+
+/// <summary>Opens after a won level: records the progress and offers the next level.</summary>
+public sealed class WinPopup : BaseView
+{
+    public void ShowView()
+    {
+        ShowView(null, false);
+        GameController.Instance.NextLevelData();
+    }
+
+    /// <summary>The next-level button.</summary>
+    public void OnClickNextLevel()
+    {
+        HideView();
+        UIController.Instance.GamePlay?.ShowView();
+        GameController.Instance.NextLevel();
+    }
+}

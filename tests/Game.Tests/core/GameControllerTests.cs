@@ -1,0 +1,220 @@
+using System.Numerics;
+using Orvanta.Sdk;
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game.Tests;
+
+public class GameControllerTests
+{
+    private const string NoLevelRoot = """{ "name": "Empty" }""";
+
+    [Theory]
+    // won level, frontier, opened by video -> current, frontier, won level's state, next level's state, passes counted
+    [InlineData(7, 7, false, 8, 8, LevelState.Pass, LevelState.Unlock, 1)]
+    [InlineData(3, 7, false, 4, 7, LevelState.Lock, LevelState.Lock, 0)]
+    [InlineData(12, 7, true, 12, 7, LevelState.Pass, LevelState.Lock, 1)]
+    [InlineData(50, 50, false, 50, 50, LevelState.Pass, LevelState.Pass, 1)]
+    public void Winning_records_progress_by_where_the_level_stands(
+        int won, int last, bool byVideo, int current, int frontier, LevelState wonState, LevelState nextState, int passes)
+    {
+        using var f = new LevelFixture();
+        SectionSettings.LastLevel = last;
+        var game = f.Start();
+        game.CurrentLevelID = won;
+        game.IsPlayLevelAds = byVideo;
+
+        game.NextLevelData();
+
+        var quests = EngineObject.FindObjectOfType<DailyQuestController>(includeInactive: true)!;
+        Assert.Equal((current, frontier), (game.CurrentLevelID, SectionSettings.LastLevel));
+        Assert.Equal(wonState, new LevelData(won - 1).State);
+        Assert.Equal(nextState, new LevelData(Math.Min(won, 49)).State);
+        Assert.Equal((passes, 1), (quests.AmountPassLevel, quests.AmountWinLevel));
+    }
+
+    [Fact]
+    public void The_next_level_after_a_video_level_is_the_frontier()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(7, 12);
+        SectionSettings.FirstOpen = false;
+        SectionSettings.LastLevel = 7;
+        var game = f.Start(12);
+        game.IsPlayLevelAds = true;
+
+        game.NextLevelData();
+        game.NextLevel();
+        f.Host.StepSeconds(LoadingLevelPopup.Duration + 0.1f);
+
+        Assert.Equal("Level_7", game.CurrentLevel!.Name);
+        Assert.Equal(LevelState.Pass, game.Levels[11].State);
+        Assert.Equal(7, SectionSettings.LastLevel);
+    }
+
+    [Theory]
+    [InlineData(7, 7, false, "Level_8", 8, "skiplevel_07")]
+    [InlineData(12, 7, true, "Level_7", 7, "skiplevel_12")]
+    [InlineData(50, 50, false, null, 50, "skiplevel_50")]
+    public void Skipping_moves_on_or_returns_to_the_list_after_the_last_level(
+        int level, int last, bool byVideo, string? loaded, int frontier, string analyticsEvent)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(7, 8, 12, 50);
+        SectionSettings.FirstOpen = false;
+        SectionSettings.LastLevel = last;
+        var game = f.Start(level);
+        game.IsPlayLevelAds = byVideo;
+
+        game.SkipLevel();
+        f.Host.StepSeconds(LoadingLevelPopup.Duration + 0.1f);
+
+        Assert.Equal(loaded, game.CurrentLevel?.Name);
+        Assert.Equal(loaded is null, UIController.Instance.SelectLevel!.IsShow);
+        Assert.Equal(frontier, SectionSettings.LastLevel);
+        Assert.Contains(analyticsEvent, ServicesManager.Instance!.SentEvents);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(51, 50)]
+    [InlineData(7, 7)]
+    public void LoadLevel_clamps_the_number_and_names_the_instance(int asked, int expected)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(1, 7, 50, 2);
+        var game = f.Start(2);
+
+        game.LoadLevel(asked, false);
+        f.Host.Step(1);
+
+        Assert.Equal("Level_" + expected, game.CurrentLevel!.Name);
+        Assert.Equal(expected, game.CurrentLevelID);
+        Assert.Equal("Level " + expected, UIController.Instance.GamePlay!.LevelName);
+        Assert.Single(EngineObject.FindObjectsOfType<Level>());
+        Assert.Equal("LevelLoaded_" + Bridge.PadLevel(expected), ServicesManager.Instance!.SentEvents[^1]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(NoLevelRoot)]
+    [InlineData("{ \"name\": ")]
+    public void A_level_that_cannot_load_is_refused_and_the_current_one_stays(string? asset)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        if (asset is not null)
+            f.WriteLevel(4, asset);
+        var game = f.Start(3);
+        var before = game.CurrentLevel;
+
+        game.LoadLevel(4, false);
+        f.Host.Step(2);
+
+        Assert.Same(before, game.CurrentLevel);
+        Assert.True(before!.IsAlive);
+        Assert.Equal((3, GameState.Playing), (game.CurrentLevelID, game.State));
+        Assert.Single(EngineObject.FindObjectsOfType<Level>());
+        Assert.Null(GameObject.Find("Empty"));
+        Assert.True(Debug.HasLogged(LogLevel.Error, "Level 4 was not loaded"));
+    }
+
+    [Fact]
+    public void Win_and_lose_each_run_once_however_often_they_are_called()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        var game = f.Start(3);
+        int wins = 0, losses = 0;
+        EventDispacher.AddListener(EventName.On_Win, () => wins++);
+        EventDispacher.AddListener(EventName.On_Lose, () => losses++);
+
+        game.DoWin();
+        game.DoWin();
+        f.Host.StepSeconds(2f);
+        game.DoWin();
+        f.Host.StepSeconds(2f);
+
+        Assert.Equal((1, GameState.Finish), (wins, game.State));
+        Assert.True(UIController.Instance.WinPopup!.IsShow);
+        Assert.False(UIController.Instance.GamePlay!.IsShow);
+        Assert.Equal(4, game.CurrentLevelID);
+        Assert.Equal(1, f.Sounds.PlayCount("winFinalPopup"));
+
+        game.DoLose();
+        game.DoLose();
+        f.Host.StepSeconds(1f);
+        Assert.Equal((1, 1, GameState.Lose), (wins, losses, game.State));
+        Assert.True(UIController.Instance.LosePopup!.IsShow);
+    }
+
+    [Fact]
+    public void A_fresh_install_opens_only_level_1_and_starts_it_after_the_loading_bar()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(1);
+        var game = f.Start();
+
+        Assert.Equal(LevelState.Unlock, game.Levels[0].State);
+        Assert.Equal((int)LevelState.Unlock, PlayerPrefs.GetInt(LevelData.StatusKey + "0"));
+        Assert.All(game.Levels.Skip(1), l => Assert.Equal(LevelState.Lock, l.State));
+        Assert.Null(game.CurrentLevel);
+
+        f.Host.StepSeconds(LoadingScreen.Duration + 0.1f);
+
+        Assert.Equal("Level_1", game.CurrentLevel!.Name);
+        Assert.False(SectionSettings.FirstOpen);
+        Assert.False(Debug.HasLogged(LogLevel.Log, "Show App Open Ad"));
+    }
+
+    [Fact]
+    public void A_touch_that_starts_over_the_interface_never_reaches_the_level()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        f.PlayIntro();
+        var ui = new FakeUi();
+        f.Host.UiPointer = ui;
+
+        ui.Over = true;
+        f.Press(new Vector2(2f, 0f));
+        Assert.Null(f.Level.grabbedBody);
+        f.Release();
+
+        ui.Over = false;
+        f.Press(new Vector2(2f, 0f));
+        Assert.Equal("Crate", f.Level.grabbedBody?.Name);
+    }
+
+    [Theory]
+    [InlineData(0.5625f, 0.56f)]
+    [InlineData(0.125f, 0.12f)]
+    [InlineData(0.375f, 0.38f)]
+    [InlineData(-0.125f, -0.12f)]
+    [InlineData(-0.375f, -0.38f)]
+    [InlineData(0.46f, 0.46f)]
+    public void Round_sends_exact_halves_to_the_even_neighbour(float value, float expected) =>
+        Assert.Equal(expected, GameController.Round(value, 2), 5);
+
+    [Theory]
+    [InlineData(460, 1000, 0f)]
+    [InlineData(750, 1000, 1f)]
+    [InlineData(500, 1000, null)]
+    public void The_canvas_matches_width_on_narrow_screens_and_height_on_wide_ones(int width, int height, float? match)
+    {
+        using var f = new LevelFixture(width, height);
+        var game = f.Start();
+
+        Assert.Equal(Math.Round(width / (float)height, 2), game.CurrentScreenAspect(), 5);
+        Assert.Equal(match, game.CanvasMatch);
+    }
+
+    private sealed class FakeUi : IUiPointerRouter
+    {
+        public bool Over { get; set; }
+
+        public bool Route(Pointer pointer) => Over && pointer.Pressed;
+
+        public bool IsOverUi(Vector2 screenPosition) => Over;
+    }
+}
