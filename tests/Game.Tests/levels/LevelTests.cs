@@ -1,0 +1,190 @@
+using System.Numerics;
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game.Tests;
+
+public class LevelTests
+{
+    private static readonly Vector2 Crate = new(2f, 0f);
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_first_two_levels_show_their_hint_and_offer_no_skip(int number, bool hinted)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(number);
+        f.Start(number);
+
+        var level = f.Level;
+        Assert.Equal(GameState.Playing, f.Game.State);
+        Assert.Equal((hinted, hinted, hinted), (level.hintShowed, level.hint!.ActiveSelf, level.hintBe!.ActiveSelf));
+        Assert.Equal(!hinted, UIController.Instance.GamePlay!.BtnSkip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Touches_during_the_intro_grab_nothing_until_the_start_button_opens_the_playing_view()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+
+        f.Press(Crate);
+        Assert.Null(f.Level.grabbedBody);
+        f.Release();
+
+        var camera = Camera.Main!;
+        f.Tap(LevelFixture.StartButton);
+        Assert.False(f.Level.round!.ActiveSelf);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(camera.OrthographicSize < GameScene.CameraSize);
+        Assert.True(f.Host.StepUntil(() => f.Level.levelStep == LevelStep.Play, 120));
+        Assert.Equal(GameScene.CameraSize, camera.OrthographicSize, 4);
+        Assert.True(f.Level.playView!.ActiveSelf);
+        Assert.False(f.Level.map!.ActiveSelf);
+        Assert.Equal(1, f.Sounds.PlayCount("startGame"));
+
+        f.Press(Crate);
+        Assert.Equal("Crate", f.Level.grabbedBody?.Name);
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, "Crate")]
+    [InlineData(-2f, 0.2f, "Cart")]
+    [InlineData(0f, 3f, null)]
+    [InlineData(3.5f, 5f, null)]
+    public void A_press_grabs_the_tagged_piece_or_the_tagged_parent_of_the_touched_collider(float x, float y, string? grabbed)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        f.PlayIntro();
+        var p = new Vector2(x, y);
+
+        f.Press(p);
+
+        var level = f.Level;
+        Assert.Equal(grabbed, level.grabbedBody?.Name);
+        if (grabbed is null)
+        {
+            Assert.Null(level.targetJoint2D);
+            return;
+        }
+        var joint = level.targetJoint2D!;
+        Assert.Same(level.grabbedBody!.GameObject, joint.GameObject);
+        Assert.Equal((1500f, 1f, 5f, false), (joint.MaxForce, joint.DampingRatio, joint.Frequency, joint.AutoConfigureTarget));
+        Assert.True(Vector2.Distance(p, joint.Transform.TransformPoint(joint.Anchor)) < 0.05f);
+        var line = level.lineRenderer!;
+        Assert.Equal((2, 0.05f, 0.05f, Color.Red, Color.Red, 10), (line.PositionCount, line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, line.SortingOrder));
+        Assert.Equal(grabbed == "Crate", level.dragItem is not null);
+        Assert.Equal(1, f.Sounds.PlayCount("collectItem"));
+
+        f.MoveTo(p + new Vector2(0f, 1f), 30);
+        Assert.True(level.grabbedBody.Transform.Position.Y > 0.5f, "the joint does not pull the piece to the finger");
+
+        f.Release();
+        Assert.Null(level.grabbedBody);
+        Assert.Null(joint.GameObject.GetComponent<TargetJoint2D>());
+        Assert.Null(joint.GameObject.GetComponent<LineRenderer>());
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, false)]
+    [InlineData(3.5f, 5f, true)]
+    public void Touching_any_collider_hides_a_shown_hint_even_when_nothing_is_grabbed(float x, float y, bool stillShown)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(1);
+        f.Start(1);
+        f.PlayIntro();
+
+        f.Press(new Vector2(x, y));
+
+        Assert.Null(f.Level.grabbedBody);
+        Assert.Equal(stillShown, f.Level.hint!.ActiveSelf);
+        Assert.True(f.Level.hintShowed);
+    }
+
+    [Fact]
+    public void The_drag_sound_repeats_only_after_the_finger_has_moved_a_unit_from_where_it_last_played()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        f.PlayIntro();
+        int Drags() => f.Sounds.PlayCount("dragItem");
+
+        f.Press(Crate);
+        f.Host.Step(30);
+        Assert.Equal(1, Drags());
+
+        for (var i = 1; i <= 9; i++)
+            f.MoveTo(Crate + new Vector2(0.1f * i, 0f), 5);
+        f.Host.Step(60);
+        Assert.Equal(1, Drags());
+
+        f.MoveTo(Crate + new Vector2(1.2f, 0f));
+        f.Host.Step(60);
+        Assert.Equal(2, Drags());
+    }
+
+    [Fact]
+    public void A_win_scene_runs_its_chained_step_then_stops_at_the_step_that_does_not_hand_on()
+    {
+        using var t = new GameTestHost();
+        var scene = new GameObject("Win");
+        var first = NewStep(scene, "First", handsOn: true);
+        var second = NewStep(scene, "Second", handsOn: false);
+        var third = NewStep(scene, "Third", handsOn: true);
+        var poses = scene.AddComponent<PoseHandler>();
+        poses.timeDelay = 0.2f;
+        poses.steps = new List<Step> { first, second, third };
+
+        poses.Open();
+        t.Host.StepSeconds(3f);
+
+        Assert.Equal((false, true, false), (first.GameObject.ActiveSelf, second.GameObject.ActiveSelf, third.GameObject.ActiveSelf));
+        Assert.Equal(1, poses.index);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_hand_hint_traces_its_line_and_stays_shown_still_when_the_line_is_empty(int points, bool moves)
+    {
+        using var t = new GameTestHost();
+        var line = new GameObject("Gesture").AddComponent<LineRenderer>();
+        for (var i = 0; i < points; i++)
+            line.Positions.Add(new Vector3(i, 1f, 0f));
+        var owner = new GameObject("Hand");
+        owner.SetActive(false);
+        var hand = owner.AddComponent<HandHint>();
+        hand.line = line;
+        owner.SetActive(true);
+
+        t.Host.Step(12);
+        Assert.True(owner.ActiveSelf);
+        Assert.Equal(moves, hand.IsMove);
+        if (moves)
+        {
+            t.Host.Step(1);
+            Assert.NotEqual(0f, owner.Transform.Position.X);
+        }
+
+        hand.StopHint();
+        Assert.False(owner.ActiveSelf);
+        Assert.False(line.GameObject.ActiveSelf);
+    }
+
+    private static Step NewStep(GameObject parent, string name, bool handsOn)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent.Transform);
+        o.SetActive(false);
+        var step = o.AddComponent<Step>();
+        step.isNextSep = handsOn;
+        step.nextStep_timeDelay = 0.5f;
+        return step;
+    }
+}
