@@ -7,49 +7,17 @@ namespace RiddleHome.Game;
 /// </summary>
 public static class EventDispacher
 {
-    private static readonly Dictionary<string, Callback> eventTable = new(StringComparer.Ordinal);
+    private static readonly EventTable<Callback> eventTable = new();
 
     /// <summary>Appends the handler; adding it twice makes it run twice.</summary>
-    public static void AddListener(string eventType, Callback handler)
-    {
-        lock (eventTable)
-            eventTable[eventType] = eventTable.TryGetValue(eventType, out var list) ? list + handler : handler;
-    }
+    public static void AddListener(string eventType, Callback handler) => eventTable.Add(eventType, handler);
 
     /// <summary>Removes the last handler equal to this one; the entry goes when its list is empty.</summary>
-    public static void RemoveListener(string eventType, Callback handler)
-    {
-        lock (eventTable)
-        {
-            if (!eventTable.TryGetValue(eventType, out var list))
-                return;
-            var rest = list - handler;
-            if (rest is null)
-                eventTable.Remove(eventType);
-            else
-                eventTable[eventType] = rest;
-        }
-    }
+    public static void RemoveListener(string eventType, Callback handler) => eventTable.Remove(eventType, handler);
 
-    public static void Dispatch(string eventType)
-    {
-        // Handler lists are immutable, so the list read here is the dispatch's snapshot; the
-        // lock covers only the lookup, never the handlers.
-        Callback? list;
-        lock (eventTable)
-            eventTable.TryGetValue(eventType, out list);
-        list?.Invoke();
-    }
+    public static void Dispatch(string eventType) => eventTable.Get(eventType)?.Invoke();
 
-    internal static bool HasEntry(string eventType)
-    {
-        lock (eventTable)
-            return eventTable.ContainsKey(eventType);
-    }
+    internal static bool HasEntry(string eventType) => eventTable.Contains(eventType);
 
-    internal static void Reset()
-    {
-        lock (eventTable)
-            eventTable.Clear();
-    }
+    internal static void Reset() => eventTable.Clear();
 }
