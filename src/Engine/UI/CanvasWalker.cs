@@ -18,6 +18,7 @@ internal static class CanvasWalker
         var m = LocalMatrix(canvas.Transform);
         rt.WalkRect = rect;
         rt.WalkToScreen = m;
+        ArrangeGroups(canvas.GameObject, rect);
         LayoutChildren(canvas.Transform, rect, m);
     }
 
@@ -31,12 +32,24 @@ internal static class CanvasWalker
     public static void Raycast(Canvas canvas, Vector2 screenPoint, List<Graphic> hits) =>
         RaycastNode(canvas.Transform, screenPoint, hits, true);
 
+    /// <summary>Runs the object's layout groups; true when one ran (it may have resized the object).</summary>
+    private static bool ArrangeGroups(GameObject go, Rect rect)
+    {
+        var ran = false;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled)
+            {
+                g.Arrange(rect);
+                ran = true;
+            }
+        }
+        return ran;
+    }
+
     private static void LayoutChildren(Transform t, Rect rect, in Matrix3x2 toScreen)
     {
-        var comps = t.GameObject.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled)
-                g.Arrange(rect);
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
             LayoutNode(children[i], rect, toScreen);
@@ -53,6 +66,11 @@ internal static class CanvasWalker
         {
             rt.Sync(parentRect);
             rect = rt.ComputeRect(parentRect);
+            if (ArrangeGroups(go, rect))
+            {
+                rt.Sync(parentRect);
+                rect = rt.ComputeRect(parentRect);
+            }
         }
         var m = LocalMatrix(t) * parentToScreen;
         if (rt is not null)

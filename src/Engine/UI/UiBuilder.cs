@@ -244,6 +244,28 @@ public readonly struct UiBuilder
     public UiBuilder Content => new(GameObject.GetComponent<ScrollRect>()?.Content
         ?? throw new InvalidOperationException($"{GameObject.Name} is not a scroll view"));
 
+    /// <summary>Stacks the children (top to bottom, or left to right) with a gap; <paramref name="fit"/> sizes this object to them.</summary>
+    public UiBuilder Stack(bool vertical = true, float spacing = 0f, TextAnchor align = TextAnchor.UpperCenter, bool fit = false)
+    {
+        LayoutGroup group = vertical ? GameObject.AddComponent<VerticalLayout>() : GameObject.AddComponent<HorizontalLayout>();
+        group.Spacing = spacing;
+        group.ChildAlignment = align;
+        group.FitContent = fit;
+        return this;
+    }
+
+    /// <summary>Arranges the children in a grid of equal cells.</summary>
+    public UiBuilder Grid(Vector2 cellSize, int columns = 0, float spacing = 0f, float rowSpacing = 0f, TextAnchor align = TextAnchor.UpperCenter)
+    {
+        var grid = GameObject.AddComponent<GridLayout>();
+        grid.CellSize = cellSize;
+        grid.Columns = columns;
+        grid.Spacing = spacing;
+        grid.RowSpacing = rowSpacing;
+        grid.ChildAlignment = align;
+        return this;
+    }
+
     /// <summary>Adds a component and lets <paramref name="configure"/> set it up.</summary>
     public UiBuilder Add<T>(Action<T>? configure = null) where T : Component, new()
     {
