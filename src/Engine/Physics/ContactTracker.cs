@@ -215,8 +215,10 @@ internal sealed class ContactTracker
     {
         if (!go.IsAlive || !go.ActiveInHierarchy)
             return;
-        foreach (var c in go.Components)
-            if (c is Behaviour b)
+        // Indexed: the component list is only seen through an interface, whose enumerator allocates.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b)
                 _receivers.Add(b);
     }
 }

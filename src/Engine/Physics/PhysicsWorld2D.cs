@@ -86,9 +86,12 @@ public sealed class PhysicsWorld2D
     internal static Rigidbody2D? FindOwner(Collider2D c)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
-            foreach (var comp in t.GameObject.Components)
-                if (comp is Rigidbody2D { Registered: true } rb && rb.IsAlive)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody2D { Registered: true } rb && rb.IsAlive)
                     return rb;
+        }
         return null;
     }
 
@@ -436,8 +439,9 @@ public sealed class PhysicsWorld2D
         if (!go.IsAlive || !go.ActiveInHierarchy)
             return;
         _receivers.Clear();
-        foreach (var c in go.Components)
-            if (c is Behaviour b)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b)
                 _receivers.Add(b);
         foreach (var b in _receivers)
         {

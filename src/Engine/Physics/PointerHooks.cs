@@ -57,8 +57,9 @@ internal sealed class PointerHooks
         if (!go.IsAlive || !go.ActiveInHierarchy)
             return;
         _receivers.Clear();
-        foreach (var c in go.Components)
-            if (c is Behaviour b)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b)
                 _receivers.Add(b);
         foreach (var b in _receivers)
         {
