@@ -17,7 +17,10 @@ public sealed class Image : Graphic
 
     public ImageType Type { get; set; }
 
-    /// <summary>Slice borders in sprite pixels: left, bottom, right, top.</summary>
+    /// <summary>
+    /// Slice borders in the picture's design pixels (SVG units, which are canvas units at native
+    /// size): left, bottom, right, top. They hold whatever density the sprite was drawn at.
+    /// </summary>
     public Vector4 Border { get; set; }
 
     /// <summary>Divides the slice borders: 2 draws the corners half as large.</summary>
@@ -92,15 +95,15 @@ public sealed class Image : Graphic
 
     private void DrawSliced(IDrawContext context, in GraphicDrawArgs args, Sprite sprite, Rect r)
     {
-        var toUnits = UiStyle.ReferencePixelsPerUnit / sprite.PixelsPerUnit / MathF.Max(0.01f, PixelsPerUnitMultiplier);
-        var b = Border * toUnits;
+        var native = NativeSize;
+        var b = Border / MathF.Max(0.01f, PixelsPerUnitMultiplier);
         // Borders wider than the rectangle shrink together so the corners still meet.
         var sx = b.X + b.Z > r.Width && b.X + b.Z > 0f ? r.Width / (b.X + b.Z) : 1f;
         var sy = b.Y + b.W > r.Height && b.Y + b.W > 0f ? r.Height / (b.Y + b.W) : 1f;
         Span<float> xs = stackalloc float[] { r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax };
         Span<float> ys = stackalloc float[] { r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax };
-        Span<float> us = stackalloc float[] { 0f, Border.X / sprite.Width, 1f - Border.Z / sprite.Width, 1f };
-        Span<float> vs = stackalloc float[] { 0f, Border.Y / sprite.Height, 1f - Border.W / sprite.Height, 1f };
+        Span<float> us = stackalloc float[] { 0f, Border.X / native.X, 1f - Border.Z / native.X, 1f };
+        Span<float> vs = stackalloc float[] { 0f, Border.Y / native.Y, 1f - Border.W / native.Y, 1f };
         for (var j = 0; j < 3; j++)
         {
             for (var i = 0; i < 3; i++)

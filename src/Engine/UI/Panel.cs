@@ -12,12 +12,15 @@ public sealed class Panel : Graphic
     /// <summary>Corner radius in reference pixels.</summary>
     public float CornerRadius { get; set; } = UiStyle.PanelRadius;
 
-    public Color OutlineColor { get; set; } = Color.White;
+    /// <summary>Rounds the corners by a share of the height instead (<see cref="UiStyle.PillRadiusShare"/>), as buttons are.</summary>
+    public bool Pill { get; set; }
+
+    public Color OutlineColor { get; set; } = UiColors.Ink;
 
     /// <summary>Outline thickness in reference pixels, drawn inside the rectangle; 0 draws none.</summary>
     public float OutlineThickness { get; set; }
 
-    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.25f);
+    public Color ShadowColor { get; set; } = UiColors.Shadow;
 
     /// <summary>Shadow offset in reference pixels, y up; zero draws none.</summary>
     public Vector2 ShadowOffset { get; set; }
@@ -28,7 +31,8 @@ public sealed class Panel : Graphic
         if (bounds.Width <= 0f || bounds.Height <= 0f)
             return;
         var scale = args.Scale;
-        var radius = MathF.Min(CornerRadius * scale, MathF.Min(bounds.Width, bounds.Height) * 0.5f);
+        var corner = Pill ? args.Rect.Height * UiStyle.PillRadiusShare : CornerRadius;
+        var radius = MathF.Min(corner * scale, MathF.Min(bounds.Width, bounds.Height) * 0.5f);
         if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f)
         {
             var o = Vector2.TransformNormal(ShadowOffset, args.LocalToDraw);

@@ -6,8 +6,8 @@ namespace RiddleHome.Engine;
 /// Builds UI in code, one fluent line per element:
 /// <code>
 /// var ui = UiBuilder.Canvas("UI");
-/// ui.Child("Play", UiAnchor.BottomCenter, new(600, 180), new(0, 320))
-///   .Panel(Color.FromHex("#ff8a3d"), UiStyle.ButtonRadius).Button(OnPlay).Label("Play", UiStyle.ButtonTextSize);
+/// ui.Child("Play", UiAnchor.BottomCenter, new(600, 160), new(0, 320))
+///   .Panel(UiColors.Leaf, outline: UiStyle.OutlineThickness).Pill().Button(OnPlay).Label("Play", color: UiColors.Paper);
 /// </code>
 /// Every call works on the builder's object and returns the builder; <see cref="Child(string)"/>
 /// returns a builder for the new child, and <see cref="Keep{T}"/> hands out a component.
@@ -137,6 +137,13 @@ public readonly struct UiBuilder
             panel.OutlineColor = oc;
         if (shadow is { } s)
             panel.ShadowOffset = s;
+        return this;
+    }
+
+    /// <summary>Rounds this object's panel into a pill (corner radius a share of the height), as buttons are.</summary>
+    public UiBuilder Pill()
+    {
+        (GameObject.GetComponent<Panel>() ?? throw new InvalidOperationException($"{GameObject.Name} has no panel")).Pill = true;
         return this;
     }
 
