@@ -3,6 +3,7 @@ using RiddleHome.Desktop.Demo;
 using RiddleHome.Desktop.Window;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
+using RiddleHome.Game;
 
 namespace RiddleHome.Desktop;
 
@@ -30,8 +31,8 @@ public static class DesktopApp
         try
         {
             return options.Headless
-                ? HeadlessLoop.Run(host, options, BuildFirstScene)
-                : WindowedLoop.Run(host, options, BuildFirstScene);
+                ? HeadlessLoop.Run(host, options, h => BuildFirstScene(h, options))
+                : WindowedLoop.Run(host, options, h => BuildFirstScene(h, options));
         }
         catch (Exception e)
         {
@@ -44,5 +45,11 @@ public static class DesktopApp
         }
     }
 
-    private static void BuildFirstScene(GameHost host) => DemoScene.Build(host);
+    private static void BuildFirstScene(GameHost host, DesktopOptions options)
+    {
+        if (options.Level is { } level)
+            GameEntry.Start(host, level);
+        else
+            DemoScene.Build(host);
+    }
 }

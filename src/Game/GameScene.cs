@@ -26,56 +26,31 @@ public static class GameScene
 
         var levels = new GameObject("Levels");
         _ = SoundManager.Instance;
-        BuildInterface();
+        var scaler = BuildInterface();
 
         var owner = new GameObject("GameController");
         owner.SetActive(false);
         var game = owner.AddComponent<GameController>();
-        game.Configure(levels.Transform, startLevel);
+        game.Configure(levels.Transform, scaler, startLevel);
         game.UICamera = camera;
         owner.AddComponent<TouchRouter>();
         owner.SetActive(true);
         return game;
     }
 
-    private static void BuildInterface()
+    private static CanvasScaler BuildInterface()
     {
-        var ui = new GameObject("UIController").AddComponent<UIController>();
-        var root = ui.Transform;
+        var canvas = UiBuilder.Canvas("Canvas");
+        var ui = canvas.GameObject.AddComponent<UIController>();
+        ui.GamePlay = GamePlay.Create(canvas);
+        ui.SelectLevel = ListLevel.Create(canvas);
+        ui.WinPopup = WinPopup.Create(canvas);
+        ui.LosePopup = LosePopup.Create(canvas);
+        ui.LoadingLevelPopup = LoadingLevelPopup.Create(canvas);
+        ui.LoadingPopup = LoadingScreen.Create(canvas);
 
-        var gamePlay = View<GamePlay>(root, "GamePlay");
-        gamePlay.BtnHint = Child(gamePlay.Transform, "BtnHint");
-        gamePlay.BtnSkip = Child(gamePlay.Transform, "BtnSkip");
-        gamePlay.shopUnlockItem = Child(gamePlay.Transform, "ShopUnlockItem").AddComponent<ShopUnlockItem>();
-        ui.GamePlay = gamePlay;
-        ui.WinPopup = View<WinPopup>(root, "WinPopup");
-        ui.LosePopup = View<LosePopup>(root, "LosePopup");
-        ui.SelectLevel = View<ListLevel>(root, "ListLevel");
-
-        var loading = Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
-        loading.container = loading.GameObject;
-        ui.LoadingPopup = loading;
-        var loadingLevel = Child(root, "LoadingLevelPopup").AddComponent<LoadingLevelPopup>();
-        loadingLevel.container = Child(loadingLevel.Transform, "Container");
-        loadingLevel.container.SetActive(false);
-        ui.LoadingLevelPopup = loadingLevel;
-
-        var daily = Child(root, "DailyPopup");
-        daily.AddComponent<DailyQuestController>();
-        daily.SetActive(false);
-    }
-
-    private static T View<T>(Transform parent, string name) where T : BaseView, new()
-    {
-        var view = Child(parent, name).AddComponent<T>();
-        view.GameObject.SetActive(false);
-        return view;
-    }
-
-    private static GameObject Child(Transform parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, worldPositionStays: false);
-        return child;
+        var daily = canvas.Child("DailyPopup").Active(false);
+        daily.GameObject.AddComponent<DailyQuestController>();
+        return canvas.GameObject.GetComponent<CanvasScaler>()!;
     }
 }

@@ -15,6 +15,8 @@ public sealed class GameController : Singleton<GameController>
 
     [SerializeField] private Transform? _parent;
 
+    [SerializeField] private CanvasScaler? _canvasScaler;
+
     /// <summary>Development switch: start with every level passed.</summary>
     [SerializeField] private bool _unlockAllLevel;
 
@@ -50,9 +52,10 @@ public sealed class GameController : Singleton<GameController>
     public GameState State => _gameState;
 
     /// <summary>Scene values for a controller composed in code; call before its object is first activated.</summary>
-    internal void Configure(Transform? parent, int startLevel = 0, bool unlockAllLevel = false)
+    internal void Configure(Transform? parent, CanvasScaler? canvasScaler, int startLevel = 0, bool unlockAllLevel = false)
     {
         _parent = parent;
+        _canvasScaler = canvasScaler;
         _startLevel = startLevel;
         _unlockAllLevel = unlockAllLevel;
     }
@@ -72,6 +75,8 @@ public sealed class GameController : Singleton<GameController>
         Input.MultiTouchEnabled = false;
         Screen.TargetFrameRate = 60;
         CanvasMatch = CanvasMatchFor(CurrentScreenAspect());
+        if (CanvasMatch is { } match && _canvasScaler)
+            _canvasScaler!.MatchWidthOrHeight = match;
         if (_startLevel > 0)
         {
             UI.GamePlay?.ShowView();
@@ -135,8 +140,8 @@ public sealed class GameController : Singleton<GameController>
 
         CameraViewportHandle.instance?.ResetToOriginal();
         var gamePlay = UI.GamePlay;
-        if (gamePlay)
-            gamePlay!.LevelName = "Level " + id.ToString(CultureInfo.InvariantCulture);
+        if (gamePlay && gamePlay!.LevelName)
+            gamePlay.LevelName!.Content = "Level " + id.ToString(CultureInfo.InvariantCulture);
         IsPlayLevelAds = isPlayLevelAds;
         DestroyLevel();
         instance.Name = "Level_" + id.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
@@ -9,21 +10,32 @@ public sealed class LoadingLevelPopup : BaseView
 
     public GameObject? container;
 
-    /// <summary>The bar's fill, 0 to 1.</summary>
-    public float Fill { get; private set; }
+    /// <summary>The bar; its fill amount runs from 0 to 1.</summary>
+    public Image? slider;
+
+    public static LoadingLevelPopup Create(UiBuilder canvas)
+    {
+        var root = canvas.Child("LoadingLevelPopup");
+        var popup = root.GameObject.AddComponent<LoadingLevelPopup>();
+        var container = root.Child("Container").Image(null, UiColors.Sky);
+        container.Child("Title", UiAnchor.Center, new Vector2(1000f, 160f), new Vector2(0f, 120f))
+            .Text("Loading...", UiStyle.HeadingSize, UiColors.Paper);
+        popup.slider = LoadingBar.Create(container, new Vector2(0f, -80f));
+        popup.container = container.GameObject;
+        container.Active(false);
+        return popup;
+    }
 
     public void Run(Callback? onCompleteLoading)
     {
-        Fill = 0f;
+        if (slider)
+            slider!.FillAmount = 0f;
         container?.SetActive(true);
-        Tween.Float(0f, 1f, Duration, v => Fill = v)
-            .SetEase(Ease.Linear)
-            .SetTarget(this)
-            .OnComplete(() =>
-            {
-                onCompleteLoading?.Invoke();
-                if (container)
-                    container!.SetActive(false);
-            });
+        LoadingBar.Fill(slider, Duration, this, () =>
+        {
+            onCompleteLoading?.Invoke();
+            if (container)
+                container!.SetActive(false);
+        });
     }
 }

@@ -1,8 +1,15 @@
+using RiddleHome.Engine;
+
 namespace RiddleHome.Game;
 
 /// <summary>Opens after a won level: records the progress and offers the next level.</summary>
 public sealed class WinPopup : BaseView
 {
+    public const string Title = "Level complete!";
+
+    public static WinPopup Create(UiBuilder canvas) =>
+        ResultBanner.Create<WinPopup>(canvas, "WinPopup", Title, "Next", UiColors.Leaf, UiColors.LeafDeep, v => v.OnClickNextLevel);
+
     public void ShowView()
     {
         ShowView(null, false);

@@ -89,7 +89,7 @@ public class GameControllerTests
 
         Assert.Equal("Level_" + expected, game.CurrentLevel!.Name);
         Assert.Equal(expected, game.CurrentLevelID);
-        Assert.Equal("Level " + expected, UIController.Instance.GamePlay!.LevelName);
+        Assert.Equal("Level " + expected, UIController.Instance.GamePlay!.LevelName!.Content);
         Assert.Single(EngineObject.FindObjectsOfType<Level>());
         Assert.Equal("LevelLoaded_" + Bridge.PadLevel(expected), ServicesManager.Instance!.SentEvents[^1]);
     }
@@ -145,6 +145,32 @@ public class GameControllerTests
         f.Host.StepSeconds(1f);
         Assert.Equal((1, 1, GameState.Lose), (wins, losses, game.State));
         Assert.True(UIController.Instance.LosePopup!.IsShow);
+    }
+
+    [Theory]
+    [InlineData(true, WinPopup.Title, "BtnNext", "Level_4")]
+    [InlineData(false, LosePopup.Title, "BtnRetry", "Level_3")]
+    public void The_result_banner_shows_its_title_and_its_button_goes_on(bool win, string title, string button, string next)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(3, 4);
+        var game = f.Start(3);
+
+        if (win)
+            game.DoWin();
+        else
+            game.DoLose();
+        f.Host.StepSeconds(2f);
+
+        BaseView popup = win ? UIController.Instance.WinPopup! : UIController.Instance.LosePopup!;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.Contains(popup.GetComponentsInChildren<RiddleHome.Engine.Text>(), t => t.Content == title);
+        popup.GetComponentsInChildren<Button>().Single(b => b.Name == button).Click();
+        f.Host.StepSeconds(LoadingLevelPopup.Duration + 0.1f);
+
+        Assert.False(popup.IsShow);
+        Assert.True(UIController.Instance.GamePlay!.IsShow);
+        Assert.Equal((next, GameState.Playing), (game.CurrentLevel!.Name, game.State));
     }
 
     [Fact]
