@@ -43,6 +43,42 @@ public static partial class Utils
     }
 
     /// <summary>
+    /// Fades a soft sprite like <see cref="FadeSpriteRenderer"/>, refreshing its mesh after every
+    /// colour write so the squashed shape never shows a stale frame.
+    /// </summary>
+    public static void FadeSoftSprite(SoftSprite? render, float duration, bool fadeIn, Action? action = null)
+    {
+        if (render == null)
+        {
+            action?.Invoke();
+            return;
+        }
+        var color = render.Color;
+        void Write(float alpha)
+        {
+            if (!render)
+                return;
+            render.Color = color.WithAlpha(alpha);
+            render.RefreshMesh();
+        }
+
+        if (fadeIn)
+        {
+            Write(0f);
+            render.GameObject.SetActive(true);
+        }
+        Tween.Float(fadeIn ? 0f : color.A, fadeIn ? 1f : 0f, duration, Write)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                Write(fadeIn ? 1f : 0f);
+                if (!fadeIn && render)
+                    render.GameObject.SetActive(false);
+                action?.Invoke();
+            });
+    }
+
+    /// <summary>
     /// Tweens a rigged figure's overall alpha from 0 to 1 (in) or 1 to 0 (out) with the default
     /// ease; activates nothing. <paramref name="action"/> runs at the end, or at once without a figure.
     /// </summary>
@@ -61,7 +97,7 @@ public static partial class Utils
             .OnComplete(() => action?.Invoke());
     }
 
-    /// <summary>Fades out every visible sprite and figure on the object and below it, then deactivates the object.</summary>
+    /// <summary>Fades out every visible sprite, soft sprite and figure on the object and below it, then deactivates the object.</summary>
     public static void FadeHide(GameObject target, float time)
     {
         void HideTarget()
@@ -72,6 +108,8 @@ public static partial class Utils
 
         foreach (var render in target.GetComponentsInChildren<SpriteRenderer>())
             FadeSpriteRenderer(render, time, false, HideTarget);
+        foreach (var soft in target.GetComponentsInChildren<SoftSprite>())
+            FadeSoftSprite(soft, time, false, HideTarget);
         foreach (var skeleton in target.GetComponentsInChildren<SkeletonAnimation>())
             FadeSkeletonAnimation(skeleton, time, false, HideTarget);
     }

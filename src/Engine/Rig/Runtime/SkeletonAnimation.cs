@@ -8,7 +8,7 @@ namespace RiddleHome.Engine.Rig;
 /// its slots in order at its transform. The figure is built on first use; <see cref="Initialize"/>
 /// rebuilds it after the asset or the initial values changed.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, IAnimatedSkeleton
 {
     private string? _dataPath;
     private SkeletonData? _data;
