@@ -23,6 +23,8 @@ public sealed class InputManager : Behaviour
     public Vector3 initialWorldFingerDown;
     public Vector3 runtimeWorldFingerDown;
 
+    private GameController? _game;
+
     public UiEvent OnSwipeLeft { get; } = new();
     public UiEvent OnSwipeRight { get; } = new();
     public UiEvent OnSwipeUp { get; } = new();
@@ -41,6 +43,19 @@ public sealed class InputManager : Behaviour
         var camera = UiCamera();
         var point = camera ? camera!.ScreenToWorldPoint(Input.MousePosition) : Input.MousePosition;
         return new Vector3(point.X, point.Y, 0f);
+    }
+
+    /// <summary>The <typeparamref name="T"/> of the nearest object under the pointer, seen through the UI camera.</summary>
+    public T? GetTouchObject<T>() where T : class => GetTouchObject<T>(UiCamera());
+
+    /// <summary>The <typeparamref name="T"/> of the nearest object under the pointer, seen through <paramref name="camera"/>.</summary>
+    public T? GetTouchObject<T>(Camera? camera) where T : class
+    {
+        var point = camera ? camera!.ScreenToWorldPoint(Input.MousePosition) : Input.MousePosition;
+        foreach (var hit in Physics2D.GetRayIntersectionAll(new Vector2(point.X, point.Y)))
+            if (hit.Transform is { } t && t.GetComponent<T>() is { } found)
+                return found;
+        return null;
     }
 
     protected override void Update()
@@ -82,5 +97,11 @@ public sealed class InputManager : Behaviour
         fingerUp = fingerDown;
     }
 
-    private static Camera? UiCamera() => Camera.Main;
+    // The game scene's UI camera; screens without a game controller use the main camera.
+    private Camera? UiCamera()
+    {
+        if (!_game)
+            _game = FindObjectOfType<GameController>();
+        return _game && _game!.UICamera ? _game.UICamera : Camera.Main;
+    }
 }

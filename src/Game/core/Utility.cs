@@ -25,20 +25,8 @@ public static class Utility
     public static Coroutine DoFade(Behaviour owner, Skeleton skeleton, float duration, bool fadeIn, Action? action) =>
         owner.StartCoroutine(fadeIn ? FadeIn(skeleton, duration, action) : FadeOut(skeleton, duration, action));
 
-    /// <summary>Rounds to <paramref name="digits"/> decimals in single precision, an exact half going to the even neighbour.</summary>
-    public static float Round(float value, int digits)
-    {
-        var scale = MathF.Pow(10f, digits);
-        var product = value * scale;
-        var whole = MathF.Truncate(product);
-        var fraction = product - whole;
-        float rounded;
-        if (MathF.Abs(fraction) == 0.5f)
-            rounded = whole % 2f == 0f ? whole : whole + MathF.Sign(product);
-        else
-            rounded = product >= 0f ? MathF.Floor(product + 0.5f) : MathF.Ceiling(product - 0.5f);
-        return rounded / scale;
-    }
+    /// <summary>Rounds to <paramref name="digits"/> decimals, an exact half going to the even neighbour (as <see cref="GameController.Round"/>).</summary>
+    public static float Round(float value, int digits) => GameController.Round(value, digits);
 
     /// <summary>Seconds the named animation of the figure's data lasts; 0 with a warning when there is none.</summary>
     public static float GetAnimationDuration(Skeleton skeleton, string animationName)

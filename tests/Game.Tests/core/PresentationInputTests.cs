@@ -94,6 +94,26 @@ public sealed class PresentationInputTests : IDisposable
         Assert.Equal(overUi ? 1 : 0, clicks);
     }
 
+    [Fact]
+    public void The_touched_object_is_the_nearest_one_under_the_finger_that_has_the_part()
+    {
+        var router = Router();
+        var glass = new GameObject("glass");
+        glass.Transform.Position = new Vector3(0f, 0f, -1f);
+        glass.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 4f);
+        var crate = new GameObject("crate");
+        crate.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        crate.AddComponent<ObjectFollow>();
+        Host.Pointer.MoveTo(new Vector2(270f, 480f));
+        Host.Step(Frame);
+        Assert.Same(crate, router.GetTouchObject<ObjectFollow>()?.GameObject);
+        Assert.Same(glass, router.GetTouchObject<BoxCollider2D>()?.GameObject);
+
+        Host.Pointer.MoveTo(new Vector2(270f + 96f, 480f));
+        Host.Step(Frame);
+        Assert.Null(router.GetTouchObject<ObjectFollow>());
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
