@@ -44,6 +44,15 @@ public sealed class GamePlay : BaseView
 
     public void ShowView() => ShowView(null, false);
 
+    // Desktop players reach for R to restart and H for a hint.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R))
+            OnClickReplayLevel();
+        else if (Input.GetKeyDown(Key.H))
+            OnClickHint();
+    }
+
     /// <summary>Refreshes the title and the level's extra buttons.</summary>
     public void ReloadSpecialAndBonus() => LevelName?.GameObject.SetActive(true);
 

@@ -173,6 +173,30 @@ public class GameControllerTests
         Assert.Equal((next, GameState.Playing), (game.CurrentLevel!.Name, game.State));
     }
 
+    [Theory]
+    [InlineData(Key.H)]
+    [InlineData(Key.R)]
+    public void Keyboard_shortcuts_hint_and_restart_only_while_playing(Key key)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        var game = f.Start(3);
+        var first = game.CurrentLevel;
+
+        f.Host.Keyboard.Tap(key);
+        f.Host.Step(2);
+
+        Assert.Equal(key == Key.H, first!.hintShowed);
+        Assert.Equal(key == Key.R, !ReferenceEquals(first, game.CurrentLevel));
+        Assert.Equal(key == Key.H ? 1 : 0, EngineObject.FindObjectOfType<DailyQuestController>(includeInactive: true)!.AmountUseHint);
+
+        game.DoLose();
+        var lost = game.CurrentLevel;
+        f.Host.Keyboard.Tap(Key.R);
+        f.Host.Step(2);
+        Assert.Same(lost, game.CurrentLevel);
+    }
+
     [Fact]
     public void A_fresh_install_opens_only_level_1_and_starts_it_after_the_loading_bar()
     {
