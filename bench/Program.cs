@@ -4,6 +4,7 @@ using RiddleHome.Bench;
 var benchmarks = new Dictionary<string, Action>
 {
     ["audio"] = AudioBench.Run,
+    ["frame"] = FrameBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,

@@ -179,8 +179,14 @@ public sealed class PhysicsWorld2D
     {
         Sync();
         var gravity = _world.Gravity;
+        var swept = false;
         foreach (var rb in _bodies)
+        {
             rb.PreStep(gravity, dt);
+            swept |= rb.NeedsContinuousCollision;
+        }
+        // The solver's sweep pass allocates every step it runs, so it runs only when a body is fast.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = swept;
         foreach (var j in _joints)
             if (j is TargetJoint2D t)
                 t.FollowAnchor();
