@@ -23,6 +23,24 @@ public class BodyTests
     }
 
     [Theory]
+    [InlineData(20f)]
+    [InlineData(80f)]
+    public void A_fast_small_ball_does_not_pass_through_a_thin_wall(float speed)
+    {
+        using var t = new TestHost();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(3f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.05f, 4f);
+        var ball = PhysicsScene.Ball("ball", Vector2.Zero, radius: 0.15f);
+        ball.GravityScale = 0f;
+        ball.Velocity = new Vector2(speed, 0f);
+
+        t.Host.Step(30, Fixed);
+
+        Assert.True(ball.Position.X < 3f, $"the ball ended at x = {ball.Position.X}");
+    }
+
+    [Theory]
     [InlineData(RigidbodyConstraints2D.None, false, false, false)]
     [InlineData(RigidbodyConstraints2D.FreezePositionX, true, false, false)]
     [InlineData(RigidbodyConstraints2D.FreezePositionY, false, true, false)]
