@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>
     ["physics"] = PhysicsFrameBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,
+    ["ui"] = UiBench.Run,
 };
 
 if (args.Length == 1 && benchmarks.TryGetValue(args[0], out var run))

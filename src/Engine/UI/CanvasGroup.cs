@@ -25,9 +25,12 @@ public sealed class CanvasGroup : Behaviour
     public static bool AllowsInteraction(Transform t)
     {
         for (var node = t; node is not null; node = node.Parent)
-            foreach (var c in node.GameObject.Components)
-                if (c is CanvasGroup { Interactable: false } g && g.IsActiveAndEnabled)
+        {
+            var comps = node.GameObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { Interactable: false } g && g.IsActiveAndEnabled)
                     return false;
+        }
         return true;
     }
 
@@ -36,9 +39,12 @@ public sealed class CanvasGroup : Behaviour
     {
         var alpha = 1f;
         for (var node = t; node is not null; node = node.Parent)
-            foreach (var c in node.GameObject.Components)
-                if (c is CanvasGroup g && g.IsActiveAndEnabled)
+        {
+            var comps = node.GameObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
                     alpha *= g._alpha;
+        }
         return alpha;
     }
 }

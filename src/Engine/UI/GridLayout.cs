@@ -37,7 +37,7 @@ public sealed class GridLayout : LayoutGroup
                 continue;
             var col = k % columns;
             var row = k / columns;
-            Put(c, left + col * (CellSize.X + Spacing), top + row * (CellSize.Y + RowSpacing), CellSize);
+            Put(c, rect, left + col * (CellSize.X + Spacing), top + row * (CellSize.Y + RowSpacing), CellSize);
             k++;
         }
     }

@@ -16,7 +16,7 @@ public sealed class HorizontalLayout : LayoutGroup
         var n = 0;
         for (var i = 0; i < children.Count; i++)
             if (TakesPart(children[i], out var c))
-                total += c.Rect.Width + (n++ > 0 ? Spacing : 0f);
+                total += SizeOf(c, rect).X + (n++ > 0 ? Spacing : 0f);
         if (FitContent)
             Self.SetSizeWithCurrentAnchors(RectAxis.Horizontal, total + Padding.X + Padding.Z);
         var width = FitContent ? total + Padding.X + Padding.Z : rect.Width;
@@ -25,10 +25,10 @@ public sealed class HorizontalLayout : LayoutGroup
         {
             if (!TakesPart(children[i], out var c))
                 continue;
-            var size = c.Rect.Size;
+            var size = SizeOf(c, rect);
             if (ControlChildHeight)
                 size.Y = inner;
-            Put(c, left, Padding.W + (inner - size.Y) * AlignY, size);
+            Put(c, rect, left, Padding.W + (inner - size.Y) * AlignY, size);
             left += size.X + Spacing;
         }
     }

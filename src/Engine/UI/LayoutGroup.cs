@@ -45,14 +45,14 @@ public abstract class LayoutGroup : Behaviour
         return child.GameObject.ActiveSelf && child.GameObject.TryGetComponent(out rect);
     }
 
-    /// <summary>Hangs a child with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>) below the group's top-left.</summary>
-    protected static void Put(RectTransform child, float left, float top, Vector2 size)
+    /// <summary>Hangs a child with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>) below the top-left of <paramref name="rect"/>, the group's rectangle.</summary>
+    protected static void Put(RectTransform child, Rect rect, float left, float top, Vector2 size)
     {
         var topLeft = new Vector2(0f, 1f);
-        child.AnchorMin = topLeft;
-        child.AnchorMax = topLeft;
-        child.SizeDelta = size;
         var p = child.Pivot;
-        child.AnchoredPosition = new Vector2(left + p.X * size.X, -(top + (1f - p.Y) * size.Y));
+        child.Drive(rect, topLeft, topLeft, size, new Vector2(left + p.X * size.X, -(top + (1f - p.Y) * size.Y)));
     }
+
+    /// <summary>A child's size inside the group's rectangle.</summary>
+    protected static Vector2 SizeOf(RectTransform child, Rect rect) => child.ComputeRect(rect).Size;
 }

@@ -190,6 +190,17 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocal(screenPoint, out var local) && Rect.Contains(local);
 
+    /// <summary>Sets what a layout drives in one go, given the parent's rectangle the caller already has.</summary>
+    internal void Drive(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition)
+    {
+        Adopt(parent);
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _sizeDelta = sizeDelta;
+        _anchoredPosition = anchoredPosition;
+        Write(parent);
+    }
+
     /// <summary>Where the pivot sits in the parent's local units, from the anchors as they are now.</summary>
     internal Vector2 PivotInParent() => AnchorPoint(ParentRect()) + AnchoredPosition;
 

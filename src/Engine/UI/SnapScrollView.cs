@@ -31,10 +31,12 @@ public sealed class SnapScrollView : Behaviour
         get
         {
             var n = 0;
-            if (Scroll?.Content is { } content)
-                foreach (var child in content.Transform.Children)
-                    if (child.GameObject.ActiveSelf)
-                        n++;
+            if (Scroll?.Content is not { } content)
+                return 0;
+            var children = content.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].GameObject.ActiveSelf)
+                    n++;
             return n;
         }
     }
@@ -147,28 +149,19 @@ public sealed class SnapScrollView : Behaviour
         Scroll.Vertical = Vertical;
         var size = PageSize;
         var view = Scroll.Viewport.Rect.Size;
+        var contentRect = content.Rect;
         var n = 0;
         var children = content.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             if (!children[i].GameObject.ActiveSelf || !children[i].GameObject.TryGetComponent<RectTransform>(out var page))
                 continue;
+            // Pages hang from their middle so they fill the content across the paging axis.
+            page.Pivot = new Vector2(0.5f, 0.5f);
             if (Vertical)
-            {
-                page.AnchorMin = new Vector2(0f, 1f);
-                page.AnchorMax = Vector2.One;
-                page.Pivot = new Vector2(0.5f, 1f);
-                page.SizeDelta = new Vector2(0f, size);
-                page.AnchoredPosition = new Vector2(0f, -n * size);
-            }
+                page.Drive(contentRect, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, size), new Vector2(0f, -(n + 0.5f) * size));
             else
-            {
-                page.AnchorMin = Vector2.Zero;
-                page.AnchorMax = new Vector2(0f, 1f);
-                page.Pivot = new Vector2(0f, 0.5f);
-                page.SizeDelta = new Vector2(size, 0f);
-                page.AnchoredPosition = new Vector2(n * size, 0f);
-            }
+                page.Drive(contentRect, Vector2.Zero, new Vector2(0f, 1f), new Vector2(size, 0f), new Vector2((n + 0.5f) * size, 0f));
             n++;
         }
         if (Vertical)

@@ -16,7 +16,7 @@ public sealed class VerticalLayout : LayoutGroup
         var n = 0;
         for (var i = 0; i < children.Count; i++)
             if (TakesPart(children[i], out var c))
-                total += c.Rect.Height + (n++ > 0 ? Spacing : 0f);
+                total += SizeOf(c, rect).Y + (n++ > 0 ? Spacing : 0f);
         if (FitContent)
             Self.SetSizeWithCurrentAnchors(RectAxis.Vertical, total + Padding.Y + Padding.W);
         var height = FitContent ? total + Padding.Y + Padding.W : rect.Height;
@@ -25,10 +25,10 @@ public sealed class VerticalLayout : LayoutGroup
         {
             if (!TakesPart(children[i], out var c))
                 continue;
-            var size = c.Rect.Size;
+            var size = SizeOf(c, rect);
             if (ControlChildWidth)
                 size.X = inner;
-            Put(c, Padding.X + (inner - size.X) * AlignX, top, size);
+            Put(c, rect, Padding.X + (inner - size.X) * AlignX, top, size);
             top += size.Y + Spacing;
         }
     }
