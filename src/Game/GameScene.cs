@@ -33,7 +33,10 @@ public static class GameScene
         var game = owner.AddComponent<GameController>();
         game.Configure(levels.Transform, scaler, startLevel);
         game.UICamera = camera;
-        owner.AddComponent<TouchRouter>();
+        var input = owner.AddComponent<InputManager>();
+        input.OnMouseDown.AddListener(game.MouseDown);
+        input.OnMouseEnter.AddListener(game.MouseDrag);
+        input.OnMouseUp.AddListener(game.MouseUp);
         owner.SetActive(true);
         return game;
     }

@@ -29,6 +29,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The camera whose aspect decides the canvas match; the touch router converts through it.</summary>
     public Camera? UICamera;
 
+    /// <summary>The burst played on a win.</summary>
+    public EffectComplete? FxWin;
+
     public List<LevelData> Levels = new();
 
     /// <summary>The <see cref="Level"/> of the live level instance, or null.</summary>
@@ -177,6 +180,7 @@ public sealed class GameController : Singleton<GameController>
             CurrentLevel!.Win(OnWinShown);
         else
             OnWinShown();
+        FxWin?.PlayEffect();
         EventDispacher.Dispatch(EventName.On_Win);
     }
 
@@ -275,7 +279,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>A press: reaches the level only in play and never when it starts over the interface.</summary>
     public void MouseDown()
     {
-        if (TouchOverUi() || !IsState(GameState.Playing))
+        if (InputUtil.CheckTouchUI() || !IsState(GameState.Playing))
             return;
         var offer = UI.GamePlay?.shopUnlockItem;
         if (offer && offer!.GameObject.ActiveSelf)
@@ -319,8 +323,6 @@ public sealed class GameController : Singleton<GameController>
 
     private static void Quest(DailyQuestType type) =>
         FindObjectOfType<DailyQuestController>(includeInactive: true)?.TriggerQuestAmount(type);
-
-    private bool TouchOverUi() => Host.UiPointer?.IsOverUi(Input.MousePosition.XY()) ?? false;
 
     private static void RunLevelLoading(Callback onLoaded)
     {

@@ -223,15 +223,17 @@ public class GameControllerTests
         f.WriteLevel(3);
         f.Start(3);
         f.PlayIntro();
-        var ui = new FakeUi();
-        f.Host.UiPointer = ui;
+        var crate = GameObject.Find("Crate")!.GetComponent<Rigidbody2D>()!;
+        var underTitle = Camera.Main!.ScreenToWorldPoint(new Vector3(270f, 960f - 65f, 0f)).XY();
 
-        ui.Over = true;
-        f.Press(new Vector2(2f, 0f));
+        crate.Position = underTitle;
+        f.Host.Step(1);
+        f.Press(underTitle);
         Assert.Null(f.Level.grabbedBody);
         f.Release();
 
-        ui.Over = false;
+        crate.Position = new Vector2(2f, 0f);
+        f.Host.Step(1);
         f.Press(new Vector2(2f, 0f));
         Assert.Equal("Crate", f.Level.grabbedBody?.Name);
     }
@@ -257,14 +259,5 @@ public class GameControllerTests
 
         Assert.Equal(Math.Round(width / (float)height, 2), game.CurrentScreenAspect(), 5);
         Assert.Equal(match, game.CanvasMatch);
-    }
-
-    private sealed class FakeUi : IUiPointerRouter
-    {
-        public bool Over { get; set; }
-
-        public bool Route(Pointer pointer) => Over && pointer.Pressed;
-
-        public bool IsOverUi(Vector2 screenPosition) => Over;
     }
 }
