@@ -1,0 +1,43 @@
+using System.Numerics;
+using RiddleHome.Engine;
+using static RiddleHome.Game.Tests.KitStage;
+
+namespace RiddleHome.Game.Tests;
+
+public class LoseTriggerTests
+{
+    private static readonly Vector2 Trap = new(0, 0);
+
+    private static string TrapJson(string tags, bool trigger) =>
+        Box("Trap", "Untagged", Trap, new Vector2(1, 1), trigger,
+            $$""", { "type": "LoseTrigger", "tags": [ {{tags}} ], "audioClip": "audio/sfx/sfxHitThorn" }""");
+
+    [Theory]
+    [InlineData("\"DragItem\"", true, GameState.Lose)]
+    [InlineData("\"DragItem\"", false, GameState.Lose)]
+    [InlineData("\"Player\"", true, GameState.Playing)]
+    public void A_piece_with_a_listed_tag_springs_the_trap_once(string tags, bool trigger, GameState expected)
+    {
+        using var f = Open(Level(TrapJson(tags, trigger), Crate("Crate", new Vector2(3, 3))));
+        f.Host.Step(2);
+        f.Place("Crate", Trap + new Vector2(0, trigger ? 0 : 0.9f));
+        f.Get<Rigidbody2D>("Crate").Velocity = new Vector2(0, -1);
+        f.Host.Step(6);
+
+        Assert.True(f.Game.IsState(expected), "state " + expected + " expected");
+        Assert.Equal(expected == GameState.Lose ? 1 : 0, f.Plays("sfxHitThorn"));
+    }
+
+    [Fact]
+    public void A_solved_level_ignores_the_trap()
+    {
+        using var f = Open(Level(TrapJson("\"DragItem\"", true), Crate("Crate", new Vector2(3, 3))));
+        f.Host.Step(2);
+        f.Game.ChangeState(GameState.Ending);
+        f.Place("Crate", Trap);
+        f.Host.Step(6);
+
+        Assert.True(f.Game.IsState(GameState.Ending));
+        Assert.True(f.Get<LoseTrigger>("Trap").IsActive);
+    }
+}
