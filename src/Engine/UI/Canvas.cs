@@ -7,8 +7,9 @@ namespace RiddleHome.Engine;
 /// world in hierarchy order (children after parents), layers in rising <see cref="SortOrder"/>.
 /// The canvas is as large as the screen divided by the <see cref="CanvasScaler"/>'s factor, so
 /// layouts are made in reference pixels; its transform is kept at the screen centre with that
-/// scale, which makes UI world positions screen pixels (origin bottom-left, y up). A canvas sits
-/// at the root of the scene. The first canvas enabled installs the host's <see cref="EventSystem"/>.
+/// scale, which makes UI world positions screen pixels (origin bottom-left, y up) when the canvas
+/// is a root object (<see cref="RectTransform.ScreenPosition"/> holds wherever it hangs). The
+/// first canvas enabled installs the host's <see cref="EventSystem"/>.
 /// </summary>
 public sealed class Canvas : Behaviour, IScreenLayer
 {

@@ -167,7 +167,8 @@ internal static class CanvasWalker
     private static RectangleF DrawBounds(RectTransform rt, in Matrix3x2 toDraw) =>
         new GraphicDrawArgs(rt.WalkToScreen * toDraw, rt.WalkRect, Color.White, 1f).DrawBounds(rt.WalkRect);
 
-    private static Matrix3x2 LocalMatrix(Transform t)
+    /// <summary>A transform's own scale, turn and position, as the scene composes them.</summary>
+    internal static Matrix3x2 LocalMatrix(Transform t)
     {
         var s = t.LocalScale;
         var p = t.LocalPosition;

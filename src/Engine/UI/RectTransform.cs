@@ -117,7 +117,27 @@ public sealed class RectTransform : Component
         get
         {
             SyncChain();
-            return Transform.LocalToWorldMatrix;
+            return ChainMatrix();
+        }
+    }
+
+    /// <summary>
+    /// The pivot in screen pixels (y up). Setting it moves the object there (taken as a new
+    /// anchored position), for things that fly from a world point to a counter.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, LocalToScreenMatrix);
+        set
+        {
+            SyncChain();
+            var parent = ParentRectTransform;
+            var toScreen = parent is not null ? parent.ChainMatrix() : Transform.Parent?.LocalToWorldMatrix ?? Matrix3x2.Identity;
+            if (RootOf is not null || !Matrix3x2.Invert(toScreen, out var inv))
+                return;
+            var local = Vector2.Transform(value, inv);
+            Transform.LocalPosition = new Vector3(local, Transform.LocalPosition.Z);
+            Adopt(parent?.Rect ?? default);
         }
     }
 
@@ -230,6 +250,16 @@ public sealed class RectTransform : Component
     }
 
     private Rect ParentRect() => ParentRectTransform?.Rect ?? default;
+
+    // Up the UI chain to the canvas, whose own transform is taken as the root's, wherever it hangs.
+    private Matrix3x2 ChainMatrix()
+    {
+        var m = CanvasWalker.LocalMatrix(Transform);
+        if (RootOf is not null)
+            return m;
+        var parent = ParentRectTransform;
+        return parent is not null ? m * parent.ChainMatrix() : m * (Transform.Parent?.LocalToWorldMatrix ?? Matrix3x2.Identity);
+    }
 
     private Vector2 AnchorPoint(Rect parent)
     {

@@ -84,5 +84,13 @@ public class RectTransformTests
         Assert.Equal(0f, local.Y, 3);
         Assert.True(bar.Rect.ContainsScreenPoint(new Vector2(200, 900)));
         Assert.False(bar.Rect.ContainsScreenPoint(new Vector2(100, 900)));
+
+        // Placing by screen point lands the pivot there, also when the canvas hangs under another object.
+        new GameObject("scene").Transform.Position = new System.Numerics.Vector3(50, 50, 0);
+        f.Ui.Transform.SetParent(GameObject.Find("scene")!.Transform, false);
+        bar.Rect.ScreenPosition = new Vector2(100, 800);
+        Assert.Equal(100f, bar.Rect.ScreenPosition.X, 3);
+        Assert.Equal(800f, bar.Rect.ScreenPosition.Y, 3);
+        Assert.Equal(new Vector2(-340, -320), bar.Rect.AnchoredPosition);
     }
 }
