@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action>
 {
     ["audio"] = AudioBench.Run,
     ["frame"] = FrameBench.Run,
+    ["level"] = LevelFrameBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,
