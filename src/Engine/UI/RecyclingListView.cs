@@ -214,10 +214,13 @@ public sealed class RecyclingListView : Behaviour
     private void Show(int index, RectTransform content)
     {
         var type = CellTypeOf?.Invoke(index) ?? 0;
-        RectTransform cell;
-        if (_parked.TryGetValue(type, out var pool) && pool.Count > 0)
+        RectTransform? cell = null;
+        // Parked cells can die with their scene; those are skipped.
+        if (_parked.TryGetValue(type, out var pool))
+            while (pool.Count > 0 && cell is null)
+                cell = pool.Pop() is { IsAlive: true } alive ? alive : null;
+        if (cell is not null)
         {
-            cell = pool.Pop();
             cell.GameObject.SetActive(true);
         }
         else
