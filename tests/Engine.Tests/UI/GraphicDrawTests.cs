@@ -197,7 +197,7 @@ public class GraphicDrawTests
     }
 
     [Fact]
-    public void A_still_screen_draws_without_allocating()
+    public void A_still_screen_draws_and_ray_casts_without_allocating()
     {
         using var f = new UiFixture();
         var panel = f.Ui.Child("panel", UiAnchor.Center, new Vector2(800, 1000)).Panel(Color.White, outline: 4, shadow: new Vector2(0, -8)).Clip();
@@ -209,10 +209,14 @@ public class GraphicDrawTests
         var counter = new UiDrawRecorder { CountOnly = true };
         var canvas = f.Ui.GameObject.GetComponent<Canvas>()!;
         canvas.DrawScreen(counter);
+        f.Events.IsOverUi(new Vector2(540, 960));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
+        {
             canvas.DrawScreen(counter);
+            Assert.True(f.Events.IsOverUi(new Vector2(540, 960)));
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
