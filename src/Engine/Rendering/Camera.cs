@@ -25,17 +25,21 @@ public sealed class Camera : Behaviour
 
     public float Aspect => Host.ScreenHeight <= 0 ? 1f : (float)Host.ScreenWidth / Host.ScreenHeight;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera drawn first.</summary>
     public static Camera? Main
     {
         get
         {
+            // Read every frame by game code, so it walks the host's list without allocating.
             Camera? first = null;
-            foreach (var c in AllEnabled(GameHost.Current))
+            foreach (var c in GameHost.Current.Cameras)
             {
+                if (!c.IsActiveAndEnabled)
+                    continue;
                 if (c.CompareTag("MainCamera"))
                     return c;
-                first ??= c;
+                if (first is null || c.Depth < first.Depth)
+                    first = c;
             }
             return first;
         }

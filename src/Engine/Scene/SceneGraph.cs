@@ -114,7 +114,7 @@ public sealed class SceneGraph
 
     internal void PropagateActive(GameObject go, bool active)
     {
-        var components = go.Components.ToArray();
+        var components = ListPool<Component>.Rent(go.Components);
         if (active)
         {
             foreach (var c in components)
@@ -129,9 +129,12 @@ public sealed class SceneGraph
                 if (c is Behaviour { Registered: true } b)
                     Disable(b);
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        ListPool<Component>.Return(components);
+        var children = ListPool<Transform>.Rent(go.Transform.Children);
+        foreach (var child in children)
             if (child.GameObject.ActiveSelf)
                 PropagateActive(child.GameObject, active);
+        ListPool<Transform>.Return(children);
     }
 
     /// <summary>Runs Awake for a component added to an object while it is inactive, when the prefab loader is done filling it.</summary>
@@ -257,11 +260,15 @@ public sealed class SceneGraph
 
     private static void CallOnDestroy(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = ListPool<Component>.Rent(go.Components);
+        foreach (var c in components)
             if (c.Awoken && c.IsAlive)
                 c.OnDestroy();
-        foreach (var child in go.Transform.Children.ToArray())
+        ListPool<Component>.Return(components);
+        var children = ListPool<Transform>.Rent(go.Transform.Children);
+        foreach (var child in children)
             CallOnDestroy(child.GameObject);
+        ListPool<Transform>.Return(children);
     }
 
     private static void MarkDead(GameObject go)

@@ -37,6 +37,9 @@ public sealed class WaterSpawner : Behaviour
     /// <summary>Drops waiting to be spawned, oldest first.</summary>
     public Queue<GameObject> pool = new();
 
+    // Drops out in the air with the real time at which each goes back to the pool.
+    private readonly List<(GameObject Drop, float ReturnsAt)> _live = new();
+
     /// <summary>Every drop made so far.</summary>
     public int DropCount { get; private set; }
 
@@ -52,6 +55,7 @@ public sealed class WaterSpawner : Behaviour
 
     protected override void Update()
     {
+        RecycleExpired();
         if (!isActive)
             return;
         timer += Time.DeltaTime;
@@ -76,17 +80,25 @@ public sealed class WaterSpawner : Behaviour
         if (drop.GetComponent<Rigidbody2D>() is { } body)
             body.Velocity = Vector2.Zero;
         drop.SetActive(true);
-        Kit.After(this, Range(min_LifeTimes, max_LifeTimes), () => Recycle(drop));
+        _live.Add((drop, Time.UnscaledTime + Range(min_LifeTimes, max_LifeTimes)));
     }
 
-    private void Recycle(GameObject drop)
+    private void RecycleExpired()
     {
-        if (!drop)
-            return;
-        drop.SetActive(false);
-        if (drop.Transform.ChildCount > 0)
-            drop.Transform.GetChild(0).LocalPosition = Vector3.Zero;
-        pool.Enqueue(drop);
+        var now = Time.UnscaledTime;
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var (drop, returnsAt) = _live[i];
+            if (returnsAt > now)
+                continue;
+            _live.RemoveAt(i--);
+            if (!drop)
+                continue;
+            drop.SetActive(false);
+            if (drop.Transform.ChildCount > 0)
+                drop.Transform.GetChild(0).LocalPosition = Vector3.Zero;
+            pool.Enqueue(drop);
+        }
     }
 
     private GameObject? NewDrop()
