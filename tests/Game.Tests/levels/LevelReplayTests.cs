@@ -1,0 +1,106 @@
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game.Tests;
+
+/// <summary>
+/// Every shipped level replayed headless through the game controller: its solution script wins it,
+/// an idle minute does not, and a trap's script loses it.
+/// </summary>
+public class LevelReplayTests
+{
+    private const float Dt = 1f / 60f;
+
+    /// <summary>Game seconds a solution may take beyond its last step before it counts as failed.</summary>
+    private const float WinBound = 6f;
+
+    /// <summary>The start of every script: the tap on the intro's start button.</summary>
+    private const string Tap = """{"steps": [{"at": 0.3, "press": [0, -4.7]}, {"at": 0.4, "release": true}""";
+
+    private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
+
+    public static TheoryData<int> Solved => new() { 7, 8, 9 };
+
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void The_solution_wins_the_level(int level)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+        var script = Script(File.ReadAllText(Path.Combine(LevelsDir, $"Level_{level}.solution.json")));
+
+        var won = Replay(test, game, script, script.Duration + WinBound, () => game.IsState(GameState.Finish));
+
+        Assert.True(won, $"level {level} was not won; state {State(game)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Solved))]
+    public void An_idle_minute_does_not_win_the_level(int level)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+        var tapStart = Script(Tap + "]}");
+
+        Replay(test, game, tapStart, 60f, () => game.IsState(GameState.Finish));
+
+        Assert.Equal(LevelStep.Play, game.CurrentLevel!.levelStep);
+        Assert.True(game.IsState(GameState.Playing), $"level {level} left play on its own: {State(game)}");
+    }
+
+    public static TheoryData<int, string> Traps => new()
+    {
+        // The can swung straight up into the beehive.
+        { 9, Tap + """, {"at": 2.5, "press": [-2.75, -3.9]}, {"at": 3.3, "move": [1.1, -0.9]}, {"at": 3.6, "release": true}]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Traps))]
+    public void Walking_into_the_trap_loses_the_level(int level, string json)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+
+        var lost = Replay(test, game, Script(json), 8f, () => game.IsState(GameState.Lose));
+
+        Assert.True(lost, $"level {level} was not lost; state {State(game)}");
+    }
+
+    [Fact]
+    public void Every_level_asset_loads_cleanly()
+    {
+        using var test = new GameTestHost();
+        GameScene.Build(0);
+
+        var problems = AssetValidator.Validate(test.Host).Where(p => p.Path.StartsWith("Levels/", StringComparison.Ordinal));
+
+        Assert.Empty(problems.Select(p => p.Path + ": " + p.Reason));
+    }
+
+    private static GameController Load(GameTestHost test, int level)
+    {
+        var game = GameScene.Build(level);
+        test.Host.Step(1, Dt);
+        Assert.True(game.CurrentLevel, $"level {level} did not load: " + string.Join(" | ", Debug.Recent.Select(r => r.Message)));
+        Assert.False(Debug.Recent.Any(r => r.Level >= LogLevel.Warning), "problems while loading: " + string.Join(" | ", Debug.Recent.Select(r => r.Message)));
+        return game;
+    }
+
+    private static PointerScript Script(string json) =>
+        PointerScript.Parse(json, out var error) ?? throw new InvalidOperationException("bad script: " + error);
+
+    /// <summary>Feeds the script frame by frame for up to <paramref name="seconds"/> of game time; true once <paramref name="done"/> holds.</summary>
+    private static bool Replay(GameTestHost test, GameController game, PointerScript script, float seconds, Func<bool> done)
+    {
+        var player = new PointerScriptPlayer(script);
+        for (var t = 0f; t < seconds; t += Dt)
+        {
+            player.Feed(test.Host.Pointer, Camera.Main, Dt);
+            test.Host.Step(1, Dt);
+            if (done())
+                return true;
+        }
+        return false;
+    }
+
+    private static string State(GameController game) => Enum.GetName(typeof(GameState), Enum.GetValues<GameState>().First(game.IsState))!;
+}
