@@ -25,6 +25,7 @@ public sealed class GameController : Singleton<GameController>
 
     private GameState _gameState = GameState.Normal;
     private GameObject? _levelInstance;
+    private GameObject? _staging;
 
     /// <summary>The camera whose aspect decides the canvas match; the touch router converts through it.</summary>
     public Camera? UICamera;
@@ -131,11 +132,12 @@ public sealed class GameController : Singleton<GameController>
             Debug.LogError($"Level {id} was not loaded: \"{path}\" is missing or unreadable; level {CurrentLevelID} stays");
             return;
         }
-        var instance = prefab.Instantiate(_parent);
+        // Built asleep so it can be checked first; its pieces wake only once the old level has
+        // gone and the camera is reset, as they would after a plain load.
+        var instance = prefab.Instantiate(Staging().Transform);
         var level = instance.GetComponent<Level>();
         if (level is null)
         {
-            instance.SetActive(false);
             Destroy(instance);
             Debug.LogError($"Level {id} was not loaded: \"{path}\" has no Level on its root; level {CurrentLevelID} stays");
             return;
@@ -148,6 +150,7 @@ public sealed class GameController : Singleton<GameController>
         IsPlayLevelAds = isPlayLevelAds;
         DestroyLevel();
         instance.Name = "Level_" + id.ToString(CultureInfo.InvariantCulture);
+        instance.Transform.SetParent(_parent, worldPositionStays: false);
         _levelInstance = instance;
         CurrentLevel = level;
         CurrentLevelID = id;
@@ -320,6 +323,17 @@ public sealed class GameController : Singleton<GameController>
     }
 
     private static UIController UI => UIController.Instance;
+
+    // An inactive holder under which a new level is built and checked before it wakes.
+    private GameObject Staging()
+    {
+        if (_staging)
+            return _staging!;
+        _staging = new GameObject("LevelStaging");
+        _staging.SetActive(false);
+        _staging.Transform.SetParent(Transform, worldPositionStays: false);
+        return _staging;
+    }
 
     private static void Quest(DailyQuestType type) =>
         FindObjectOfType<DailyQuestController>(includeInactive: true)?.TriggerQuestAmount(type);

@@ -119,6 +119,22 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_new_level_wakes_after_the_old_one_is_gone_and_the_camera_is_reset()
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.WriteLevel(4, LevelFixture.FixtureLevel.Replace("\"Size\": [1, 1] } ] }\n", "\"Size\": [1, 1] }, { \"type\": \"WakeProbe\" } ] }\n"));
+        var game = f.Start(3);
+        Camera.Main!.OrthographicSize = 3f;
+        WakeProbe.Seen = null;
+
+        game.LoadLevel(4, true);
+
+        Assert.Equal((null, CameraViewportHandle.instance!.OriginalOrthographicSize, true), WakeProbe.Seen!.Value);
+        Assert.Equal("Levels", game.CurrentLevel!.Transform.Parent?.Name);
+    }
+
+    [Fact]
     public void Win_and_lose_each_run_once_however_often_they_are_called()
     {
         using var f = new LevelFixture();
@@ -259,5 +275,17 @@ public class GameControllerTests
 
         Assert.Equal(Math.Round(width / (float)height, 2), game.CurrentScreenAspect(), 5);
         Assert.Equal(match, game.CanvasMatch);
+    }
+
+    /// <summary>Notes what a level piece sees of the game when it wakes.</summary>
+    public sealed class WakeProbe : Behaviour
+    {
+        public static (string? level, float cameraSize, bool byVideo)? Seen;
+
+        protected override void Awake()
+        {
+            var game = GameController.Instance;
+            Seen = (game.CurrentLevel?.Name, Camera.Main!.OrthographicSize, game.IsPlayLevelAds);
+        }
     }
 }
