@@ -1,4 +1,3 @@
-using System.Collections;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Rig;
 
@@ -46,25 +45,32 @@ public sealed class Pose : Behaviour
     {
         SetEffects(false);
         foreach (var s in sprites)
-            Utils.FadeSpriteRenderer(s, duration, false);
+            if (s)
+                s.FadeTo(0f, duration);
         foreach (var s in skeletons)
-            StartCoroutine(FadeSkeleton(s, false, null));
+            if (s)
+                Utility.DoFade(this, s.Skeleton, duration, false, null);
         Transform.LocalScale = System.Numerics.Vector3.Zero;
     }
 
+    // Only the alphas change: pieces of the pose that are switched off (the effects, the objects
+    // shown after each animation) stay off until their own moment.
     public void FadeIn()
     {
         Transform.LocalScale = System.Numerics.Vector3.One;
         foreach (var s in sprites)
-            Utils.FadeSpriteRenderer(s, duration, true);
+            if (s)
+                s.FadeTo(1f, duration);
         foreach (var s in skeletons)
         {
-            StartCoroutine(FadeSkeleton(s, true, () =>
+            if (!s)
+                continue;
+            Utility.DoFade(this, s.Skeleton, duration, true, () =>
             {
                 SetEffects(true);
                 if (skeletonAnimation)
                     StartAnimWin();
-            }));
+            });
         }
     }
 
@@ -87,35 +93,6 @@ public sealed class Pose : Behaviour
         foreach (var o in effect)
             if (o && o.ActiveSelf != active)
                 o.SetActive(active);
-    }
-
-    // A figure already fully shown is left alone (and no completion runs); otherwise the alpha
-    // follows the frame time until the fade is done.
-    private IEnumerator FadeSkeleton(SkeletonAnimation figure, bool fadeIn, Action? done)
-    {
-        var skeleton = figure.Skeleton;
-        if (fadeIn)
-        {
-            if (skeleton.A == 1f)
-                yield break;
-            for (var t = 0f; t < duration; t += Time.DeltaTime)
-            {
-                skeleton.A = t / duration;
-                yield return null;
-            }
-            skeleton.A = 1f;
-        }
-        else
-        {
-            skeleton.A = 1f;
-            while (skeleton.A > 0f)
-            {
-                yield return null;
-                skeleton.A -= Time.DeltaTime / duration;
-            }
-            skeleton.A = 0f;
-        }
-        done?.Invoke();
     }
 
     private static void ForEach(List<GameObject> objects, Action<GameObject> action)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine;
+using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game.Tests;
 
@@ -175,6 +176,48 @@ public class LevelTests
         hand.StopHint();
         Assert.False(owner.ActiveSelf);
         Assert.False(line.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pose_fades_in_without_waking_its_hidden_pieces_then_plays_its_two_animations()
+    {
+        using var t = new GameTestHost();
+        var root = new GameObject("Pose");
+        root.SetActive(false);
+        GameObject Child(string name, bool active)
+        {
+            var o = new GameObject(name);
+            o.Transform.SetParent(root.Transform);
+            o.AddComponent<SpriteRenderer>();
+            o.SetActive(active);
+            return o;
+        }
+        var body = Child("Body", true).GetComponent<SpriteRenderer>()!;
+        var after = Child("After", false);
+        var fx = Child("Fx", true);
+        var hero = new GameObject("Hero").AddComponent<SkeletonAnimation>();
+        hero.Transform.SetParent(root.Transform);
+        hero.SkeletonDataPath = "Rig/hero";
+        var pose = root.AddComponent<Pose>();
+        (pose.skeletonAnimation, pose.firstAnimation, pose.secondAnimation, pose.LoopAnimPoseAfter) = (hero, "jump", "win", false);
+        pose.ShowHideObj = new List<GameObject> { after };
+        pose.effect = new List<GameObject> { fx };
+        root.SetActive(true);
+        t.Host.Step(1);
+        Assert.Equal((false, 0f, 0f), (fx.ActiveSelf, body.Color.A, hero.Skeleton.A));
+
+        pose.FadeIn();
+        t.Host.StepSeconds(pose.duration + 0.05f);
+        Assert.Equal((1f, 1f), (body.Color.A, hero.Skeleton.A));
+        Assert.Equal((true, false), (fx.ActiveSelf, after.ActiveSelf));
+        Assert.Equal("jump", hero.AnimationState.GetCurrent(0)?.Animation.Name);
+        Assert.True(t.Host.StepUntil(() => after.ActiveSelf, 600), "the second animation never showed its objects");
+        Assert.Equal("win", hero.AnimationState.GetCurrent(0)?.Animation.Name);
+
+        pose.FadeOut();
+        t.Host.StepSeconds(pose.duration + 0.05f);
+        Assert.Equal((false, 0f, 0f, 0f), (fx.ActiveSelf, body.Color.A, hero.Skeleton.A, root.Transform.LocalScale.X));
+        Assert.True(body.GameObject.ActiveSelf);
     }
 
     private static Step NewStep(GameObject parent, string name, bool handsOn)
