@@ -242,7 +242,7 @@ public sealed class Level : Behaviour
                 continue;
             figure.Skeleton.SetSkin(skin);
             figure.Skeleton.SetSlotsToSetupPose();
-            figure.AnimationState.Apply(figure.Skeleton);
+            figure.Pose();
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class StartRound : Behaviour
     {
         var game = GameController.Instance;
         var level = game.CurrentLevel;
-        if (!game.IsState(GameState.Playing) || !level || level!.levelStep != LevelStep.Normal)
+        if (InputUtil.CheckTouchUI() || !game.IsState(GameState.Playing) || !level || level!.levelStep != LevelStep.Normal)
             return;
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.startGame);
         level.OnShowPlay();

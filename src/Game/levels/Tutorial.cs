@@ -3,9 +3,13 @@ using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game;
 
-/// <summary>A tapping hand: plays "anim-Tap" looping on the first animated figure below it.</summary>
+/// <summary>A tapping hand: plays "anim-Tap" looping on the first figure below it, the interface one first.</summary>
 public sealed class Tutorial : Behaviour
 {
-    protected override void Start() =>
-        GetComponentInChildren<SkeletonAnimation>()?.AnimationState.SetAnimation(0, "anim-Tap", true);
+    protected override void Start()
+    {
+        IAnimatedSkeleton? figure = GetComponentInChildren<SkeletonGraphic>();
+        figure ??= GetComponentInChildren<SkeletonAnimation>();
+        figure?.AnimationState.SetAnimation(0, "anim-Tap", true);
+    }
 }

@@ -41,10 +41,13 @@ public sealed class LevelFixture : IDisposable
 
     private readonly GameTestHost _test;
 
-    public LevelFixture(int width = 540, int height = 960)
+    /// <summary>A fixture with the game's audio and, when asked, its rigged figures.</summary>
+    public LevelFixture(int width = 540, int height = 960, bool withRig = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "riddle-home-tests", "assets-" + Guid.NewGuid().ToString("N"));
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets", "audio"), Path.Combine(Root, "audio"));
+        if (withRig)
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets", "Rig"), Path.Combine(Root, "Rig"));
         _test = new GameTestHost(width, height, Root);
     }
 

@@ -130,6 +130,30 @@ public class LevelTests
         Assert.Equal(2, Drags());
     }
 
+    [Theory]
+    [InlineData(0, 0, "skin_none", "skin_none")]
+    [InlineData(3, 3, "skin_3", "skin_3")]
+    [InlineData(0, 5, "skin_none", "skin_5")]
+    [InlineData(12, 0, "skin_12", "skin_none")]
+    public void The_hero_wears_the_current_skin_and_is_redressed_when_the_shop_changes_it(int atStart, int changedTo, string first, string then)
+    {
+        using var f = new LevelFixture(withRig: true);
+        f.WriteLevel(3, LevelFixture.FixtureLevel
+            .Replace("\"poseWin\": { \"ref\": \"Win\" } }", "\"poseWin\": { \"ref\": \"Win\" }, \"Anims\": [ { \"ref\": \"Hero\" } ] }")
+            .Replace("{ \"name\": \"Play\", \"active\": false },",
+                "{ \"name\": \"Play\", \"active\": false }, { \"name\": \"Hero\", \"components\": [ { \"type\": \"SkeletonAnimation\", \"SkeletonDataPath\": \"Rig/hero\", \"AnimationName\": \"idle\" } ] },"));
+        SectionSettings.CurrentSkinActive = (SkinType)atStart;
+        f.Start(3);
+        var hero = Assert.Single(f.Level.Anims)!;
+        Assert.Equal(first, hero.Skeleton.Skin.Name);
+
+        SectionSettings.CurrentSkinActive = (SkinType)changedTo;
+        EventDispacher.Dispatch(EventName.On_Skin_Changed);
+
+        Assert.Equal(then, hero.Skeleton.Skin.Name);
+        Assert.Equal("idle", hero.AnimationState.GetCurrent(0)?.Animation.Name);
+    }
+
     [Fact]
     public void A_win_scene_runs_its_chained_step_then_stops_at_the_step_that_does_not_hand_on()
     {
