@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 7, 8, 9 };
+    public static TheoryData<int> Solved => new() { 7, 8, 9, 10, 11, 12 };
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -51,6 +51,9 @@ public class LevelReplayTests
     {
         // The can swung straight up into the beehive.
         { 9, Tap + """, {"at": 2.5, "press": [-2.75, -3.9]}, {"at": 3.3, "move": [1.1, -0.9]}, {"at": 3.6, "release": true}]}""" },
+        // The rock lifted over the block and knocked from the left: the block slides into the sea.
+        { 12, Tap + """, {"at": 2.5, "press": [1.0, -2.55]}, {"at": 3.0, "move": [1.0, 0.5]}, {"at": 3.4, "move": [-2.2, 0.5]}, """
+            + """{"at": 3.8, "move": [-2.2, -2.45]}, {"at": 4.2, "move": [-1.0, -2.45]}, {"at": 4.3, "release": true}]}""" },
     };
 
     [Theory]
