@@ -49,6 +49,8 @@ public static class DesktopApp
     {
         if (options.Level is { } level)
             GameEntry.Start(host, level);
+        else if (options.Showcase)
+            ShowcaseScreen.Build(host);
         else
             DemoScene.Build(host);
     }

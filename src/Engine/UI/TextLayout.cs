@@ -79,21 +79,33 @@ internal sealed class TextLayout
         Size = size;
         _lines.Clear();
         _widths.Clear();
-        foreach (var paragraph in (_content ?? "").Split('\n'))
+        var content = _content ?? "";
+        // One line, the common case (counters, timers), is laid out without splitting, so a
+        // label that changes every frame allocates nothing.
+        if (content.IndexOf('\n') < 0)
         {
-            if (!_wrap || _width <= 0f)
-            {
-                Add(paragraph.TrimEnd('\r'), size);
-                continue;
-            }
-            WrapParagraph(paragraph.TrimEnd('\r'), size);
+            AddParagraph(content, size);
+            return;
         }
+        foreach (var paragraph in content.Split('\n'))
+            AddParagraph(paragraph, size);
+    }
+
+    private void AddParagraph(string paragraph, float size)
+    {
+        if (!_wrap || _width <= 0f)
+            Add(paragraph.TrimEnd('\r'), size);
+        else
+            WrapParagraph(paragraph.TrimEnd('\r'), size);
     }
 
     private void WrapParagraph(string paragraph, float size)
     {
         _words.Clear();
-        _words.AddRange(paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (paragraph.Length > 0 && paragraph.IndexOf(' ') < 0)
+            _words.Add(paragraph);
+        else
+            _words.AddRange(paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         if (_words.Count == 0)
         {
             Add("", size);
