@@ -164,6 +164,42 @@ public class GameControllerTests
     }
 
     [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 1f)]
+    [InlineData(false, 0.5f)]
+    public void The_result_popup_waits_for_the_level_on_game_time(bool win, float timeScale)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3, LevelFixture.FixtureLevel.Replace("\"poseWin\": { \"ref\": \"Win\" } }",
+            "\"poseWin\": { \"ref\": \"Win\" }, \"PoseWin\": \"audio/sfx/levelWin\", \"LoseSound\": \"audio/sfx/levelLose1\" }"));
+        var game = f.Start(3);
+        BaseView popup = win ? UIController.Instance.WinPopup! : UIController.Instance.LosePopup!;
+        // The fixture's win scene waits 0.5 s and plays 1 s; a loss waits 0.2 s.
+        var wait = (win ? 1.5f : 0.2f) / timeScale;
+        Time.TimeScale = timeScale;
+        var start = f.Host.Clock.UnscaledTime;
+
+        if (win)
+            game.DoWin();
+        else
+            game.DoLose();
+
+        Assert.Equal(win ? 0 : 1, f.Sounds.PlayCount("levelLose1"));
+        if (win)
+        {
+            f.Host.StepSeconds(0.2f / timeScale - 0.05f);
+            Assert.Equal(0, f.Sounds.PlayCount("levelWin"));
+            f.Host.StepSeconds(0.1f);
+            Assert.Equal(1, f.Sounds.PlayCount("levelWin"));
+        }
+        f.Host.StepSeconds(start + wait - 0.05f - f.Host.Clock.UnscaledTime);
+        Assert.False(popup.IsShow);
+        f.Host.StepSeconds(0.1f);
+        Assert.True(popup.IsShow);
+    }
+
+    [Theory]
     [InlineData(true, WinPopup.Title, "BtnNext", "Level_4")]
     [InlineData(false, LosePopup.Title, "BtnRetry", "Level_3")]
     public void The_result_banner_shows_its_title_and_its_button_goes_on(bool win, string title, string button, string next)

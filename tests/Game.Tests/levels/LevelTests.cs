@@ -51,6 +51,27 @@ public class LevelTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    public void The_intro_zoom_runs_on_real_time_whatever_the_time_scale(float timeScale)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        Time.TimeScale = timeScale;
+        var start = f.Host.Clock.UnscaledTime;
+
+        f.Tap(LevelFixture.StartButton);
+        f.Host.StepSeconds(0.5f - (f.Host.Clock.UnscaledTime - start));
+        Assert.Equal(Level.IntroZoomSize, Camera.Main!.OrthographicSize, 1);
+        Assert.True(f.Host.StepUntil(() => f.Level.levelStep == LevelStep.Play, 240));
+
+        // In 0.5 s, out 0.5 s, then 0.2 s before the pieces take touches.
+        Assert.InRange(f.Host.Clock.UnscaledTime - start, 1.15f, 1.3f);
+        Assert.Equal(GameScene.CameraSize, Camera.Main!.OrthographicSize, 4);
+    }
+
+    [Theory]
     [InlineData(2f, 0f, "Crate")]
     [InlineData(-2f, 0.2f, "Cart")]
     [InlineData(0f, 3f, null)]
@@ -128,6 +149,14 @@ public class LevelTests
         f.MoveTo(Crate + new Vector2(1.2f, 0f));
         f.Host.Step(60);
         Assert.Equal(2, Drags());
+
+        // The frame count carries over to the next grab: a quick move sounds at once.
+        f.Release();
+        var at = f.Level.targetPos_Old;
+        var crate = GameObject.Find("Crate")!.Transform.Position;
+        f.Press(new Vector2(crate.X, crate.Y));
+        f.MoveTo(at + new Vector2(0f, 1.5f));
+        Assert.Equal(3, Drags());
     }
 
     [Theory]
