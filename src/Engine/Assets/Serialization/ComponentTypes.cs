@@ -44,6 +44,7 @@ internal static class ComponentTypes
     private static void Rebuild()
     {
         var engine = typeof(Component).Assembly;
+        LoadReferencedByEntry();
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
         var bySimple = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         var byFull = new Dictionary<string, Type>(StringComparer.Ordinal);
@@ -64,6 +65,25 @@ internal static class ComponentTypes
         _bySimpleName = bySimple;
         _byFullName = byFull;
         _assemblyCount = assemblies.Length;
+    }
+
+    // Assemblies load on first use, so a program that reads assets before touching the game's code
+    // (the asset check of the desktop host) would otherwise not see the game's components.
+    private static void LoadReferencedByEntry()
+    {
+        if (Assembly.GetEntryAssembly() is not { } entry)
+            return;
+        foreach (var name in entry.GetReferencedAssemblies())
+        {
+            try
+            {
+                Assembly.Load(name);
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                Debug.LogWarning($"assembly {name.Name} could not be loaded: {e.Message}");
+            }
+        }
     }
 
     private static IEnumerable<Type> LoadableTypes(Assembly a)
