@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Open this puzzle level at once.</summary>
     public int? Level { get; init; }
 
+    /// <summary>With <see cref="Level"/>: the finger plays the level's stored solution.</summary>
+    public bool Solve { get; init; }
+
     public bool Showcase { get; init; }
 
     public bool ValidateAssets { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 
 namespace RiddleHome.Desktop.Window;
@@ -7,7 +8,17 @@ namespace RiddleHome.Desktop.Window;
 /// <summary>Hands the window's mouse and keys to the host before each frame.</summary>
 public static class WindowInput
 {
-    public static void Feed(GameHost host)
+    /// <summary>Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer instead.</summary>
+    public static void Feed(GameHost host, PointerScriptPlayer? finger = null)
+    {
+        if (finger is null)
+            FeedMouse(host);
+        else
+            finger.Feed(host.Pointer, Camera.Main, Raylib.GetFrameTime());
+        FeedKeys(host);
+    }
+
+    private static void FeedMouse(GameHost host)
     {
         var mouse = Raylib.GetMousePosition();
         // The engine's screen has its origin bottom-left with y up.
@@ -17,7 +28,10 @@ public static class WindowInput
         if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
             host.Pointer.Feed(position, true);
         host.Pointer.Feed(position, down, Raylib.GetMouseWheelMove());
+    }
 
+    private static void FeedKeys(GameHost host)
+    {
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             if (raylibKey == KeyboardKey.Null)

@@ -2,6 +2,7 @@ using Raylib_cs;
 using RiddleHome.Desktop.Audio;
 using RiddleHome.Desktop.CommandLine;
 using RiddleHome.Desktop.Rendering;
+using PointerScriptPlayer = RiddleHome.Engine.PointerScriptPlayer;
 using RiddleHome.Engine.Hosting;
 
 namespace RiddleHome.Desktop.Window;
@@ -41,6 +42,7 @@ public static class WindowedLoop
 
         var frame = 0;
         var builtInCaptures = 0;
+        var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
         while (!window.CloseRequested && !host.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -48,7 +50,7 @@ public static class WindowedLoop
             if (window.Width != host.ScreenWidth || window.Height != host.ScreenHeight)
                 host.Resize(window.Width, window.Height);
 
-            WindowInput.Feed(host);
+            WindowInput.Feed(host, finger);
             host.Step(Raylib.GetFrameTime());
             frame++;
             var last = options.Frames is { } n && frame >= n;
@@ -81,6 +83,9 @@ public static class WindowedLoop
                 break;
         }
     }
+
+    private static PointerScriptPlayer? Finger(int level) =>
+        Game.LevelSolution.Load(level) is { } script ? new PointerScriptPlayer(script) : null;
 
     private static Raylib_cs.Color Background(GameHost host)
     {
