@@ -71,8 +71,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     protected override void Start()
     {
         volSound = 1f;
-        if (backgroundSound != null)
-            backgroundSound.Volume = 1f;
+        SetMusicVolume(1f);
     }
 
     /// <summary>Plays an effect once on the effects source, unless sound is switched off.</summary>
@@ -149,11 +148,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             StopBackgroundSound();
     }
 
-    public void SoundBackground()
-    {
-        if (backgroundSound != null)
-            backgroundSound.Volume = volSound;
-    }
+    public void SoundBackground() => SetMusicVolume(volSound);
 
     public void UpdateVolume()
     {
@@ -208,8 +203,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (audioSource != null && audioSource.IsPlaying)
             audioSource.Stop();
         volSound = 0f;
-        if (backgroundSound != null)
-            backgroundSound.Volume = 0f;
+        SetMusicVolume(0f);
     }
 
     public void PlaySoundWhenAdsClose()
@@ -217,8 +211,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (!soundEnable)
             return;
         volSound = 1f;
-        if (backgroundSound != null)
-            backgroundSound.Volume = 1f;
+        SetMusicVolume(1f);
     }
 
     /// <summary>An outside interruption: everything silent, switches off in memory only.</summary>
@@ -255,47 +248,26 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     private IEnumerator CrossFade(float duration, Action midpoint)
     {
-        var music = backgroundSound!;
         var half = duration / 2f;
-        var t = 0f;
-        while (t < half)
-        {
-            t += Time.DeltaTime;
-            music.Volume = volSound * (1f - Mathf.Clamp01(t / half));
-            yield return null;
-        }
-        music.Volume = 0f;
+        yield return Ramp(half, x => 1f - x);
+        SetMusicVolume(0f);
         midpoint();
-        t = 0f;
-        while (t < half)
-        {
-            t += Time.DeltaTime;
-            music.Volume = volSound * Mathf.Clamp01(t / half);
-            yield return null;
-        }
-        music.Volume = 1f;
+        yield return Ramp(half, x => x);
+        SetMusicVolume(1f);
     }
 
-    private IEnumerator VolumeDown()
-    {
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime;
-            if (backgroundSound != null)
-                backgroundSound.Volume = volSound * (1f - Mathf.Clamp01(t));
-            yield return null;
-        }
-    }
+    private IEnumerator VolumeDown() => Ramp(1f, x => 1f - x);
 
-    private IEnumerator VolumeUp()
+    private IEnumerator VolumeUp() => Ramp(1f, x => x);
+
+    // Each frame: t grows by the frame time and the music plays at volSound x level(clamp(t / length)).
+    private IEnumerator Ramp(float length, Func<float, float> level)
     {
         var t = 0f;
-        while (t < 1f)
+        while (t < length)
         {
             t += Time.DeltaTime;
-            if (backgroundSound != null)
-                backgroundSound.Volume = volSound * Mathf.Clamp01(t);
+            SetMusicVolume(volSound * level(Mathf.Clamp01(t / length)));
             yield return null;
         }
     }
@@ -305,6 +277,12 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     {
         yield return new WaitForSeconds(time);
         coVolume = StartCoroutine(VolumeUp());
+    }
+
+    private void SetMusicVolume(float volume)
+    {
+        if (backgroundSound != null)
+            backgroundSound.Volume = volume;
     }
 
     private AudioSource NewSource(string name, bool loop)
@@ -334,10 +312,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         }
         foreach (var (field, path) in settings.Sources)
         {
-            var source = GetType().GetField(field)?.GetValue(this) as AudioSource;
-            if (source is null)
-                Debug.LogWarning($"{SettingsPath}: no source named {field}");
-            else
+            if (Field(field, typeof(AudioSource))?.GetValue(this) is AudioSource source)
                 source.Clip = LoadClip(path);
         }
     }

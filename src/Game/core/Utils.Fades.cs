@@ -20,26 +20,7 @@ public static partial class Utils
             return;
         }
         var color = render.Color;
-        void Write(float alpha)
-        {
-            if (render)
-                render.Color = color.WithAlpha(alpha);
-        }
-
-        if (fadeIn)
-        {
-            render.Color = color.WithAlpha(0f);
-            render.GameObject.SetActive(true);
-        }
-        Tween.Float(fadeIn ? 0f : color.A, fadeIn ? 1f : 0f, duration, Write)
-            .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                Write(fadeIn ? 1f : 0f);
-                if (!fadeIn && render)
-                    render.GameObject.SetActive(false);
-                action?.Invoke();
-            });
+        FadeAlpha(render, color.A, duration, fadeIn, alpha => render.Color = color.WithAlpha(alpha), action);
     }
 
     /// <summary>
@@ -54,12 +35,21 @@ public static partial class Utils
             return;
         }
         var color = render.Color;
-        void Write(float alpha)
+        FadeAlpha(render, color.A, duration, fadeIn, alpha =>
         {
-            if (!render)
-                return;
             render.Color = color.WithAlpha(alpha);
             render.RefreshMesh();
+        }, action);
+    }
+
+    // The linear alpha fade shared by sprites and soft sprites. Writes are skipped once the
+    // renderer is destroyed, but the action still runs.
+    private static void FadeAlpha(Renderer render, float alpha, float duration, bool fadeIn, Action<float> write, Action? action)
+    {
+        void Write(float value)
+        {
+            if (render)
+                write(value);
         }
 
         if (fadeIn)
@@ -67,7 +57,7 @@ public static partial class Utils
             Write(0f);
             render.GameObject.SetActive(true);
         }
-        Tween.Float(fadeIn ? 0f : color.A, fadeIn ? 1f : 0f, duration, Write)
+        Tween.Float(fadeIn ? 0f : alpha, fadeIn ? 1f : 0f, duration, Write)
             .SetEase(Ease.Linear)
             .OnComplete(() =>
             {

@@ -185,6 +185,47 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(manager.backgroundSound.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("win", "winPopup")]
+    [InlineData("final", "winFinalPopup")]
+    [InlineData("lose", "losePopup")]
+    public void Win_and_lose_popups_play_their_clip_and_fade_the_music_away(string outcome, string clip)
+    {
+        var manager = Started();
+        manager.PlayBackgroundSound(manager.listMusicGamePlay);
+        Action popup = outcome == "lose" ? manager.PlayLose : () => manager.PlayWin(outcome == "final");
+
+        popup();
+
+        Assert.True(Recorder.Played(clip));
+        Assert.Equal(1, new[] { "winPopup", "winFinalPopup", "losePopup" }.Count(Recorder.Played));
+        Host.StepSeconds(2.1f);
+        Assert.Null(manager.backgroundSound!.Clip);
+        Assert.False(manager.backgroundSound.IsPlaying);
+    }
+
+    [Fact]
+    public void Delayed_and_random_effects_follow_game_time_and_the_sound_switch()
+    {
+        var manager = Started();
+        manager.PlaySoundDelay(0.5f, manager.sfxFall);
+        manager.PlayRandomAudioClip([manager.sfxRay]);
+        manager.PlayRandomAudioClip([]);
+        Assert.True(Recorder.Played("sfxRay"));
+
+        Host.StepSeconds(0.4f);
+        Assert.False(Recorder.Played("sfxFall"));
+        Host.StepSeconds(0.2f);
+        Assert.True(Recorder.Played("sfxFall"));
+
+        manager.SoundEnable = false;
+        Assert.False(SectionSettings.SoundEnable);
+        manager.PlaySoundDelay(0.1f, manager.fxBomb);
+        manager.PlayRandomAudioClip([manager.sfxSwitch]);
+        Host.StepSeconds(0.2f);
+        Assert.False(Recorder.Played("fxBomb") || Recorder.Played("sfxSwitch"));
+    }
+
     [Fact]
     public void Level_sound_replaces_what_its_source_played_and_ignores_a_bad_index()
     {
