@@ -220,6 +220,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         soundEnable = false;
         musicEnable = false;
         volSound = 0f;
+        // A running cross-fade would start its next track at its midpoint.
+        StopCoroutine(coFadeBackgroundSound);
         if (backgroundSound != null)
             backgroundSound.Stop();
     }
@@ -253,7 +255,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         SetMusicVolume(0f);
         midpoint();
         yield return Ramp(half, x => x);
-        SetMusicVolume(1f);
+        // Ends at the master volume, not full: a fade that outlives an ad's mute stays silent.
+        SetMusicVolume(volSound);
     }
 
     private IEnumerator VolumeDown() => Ramp(1f, x => 1f - x);

@@ -226,6 +226,25 @@ public sealed class SoundManagerTests : IDisposable
         Assert.False(Recorder.Played("fxBomb") || Recorder.Played("sfxSwitch"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cross_fade_running_when_sound_goes_quiet_never_brings_the_music_back(bool interruption)
+    {
+        var manager = Started();
+        manager.PlayBackgroundSound(manager.listMusicMainMenu);
+        manager.PlayBackgroundSound(manager.listMusicGamePlay);
+        Host.Step(10);
+
+        if (interruption)
+            manager.TurnOffSoundRadioAPI();
+        else
+            manager.MuteSoundWhenAdsOpen();
+        Host.StepSeconds(2.1f);
+
+        Assert.False(manager.backgroundSound!.IsPlaying && Music(manager) > 0f);
+    }
+
     [Fact]
     public void Level_sound_replaces_what_its_source_played_and_ignores_a_bad_index()
     {
