@@ -33,12 +33,55 @@ public static class GameScene
         var game = owner.AddComponent<GameController>();
         game.Configure(levels.Transform, scaler, startLevel);
         game.UICamera = camera;
+        game.FxWin = WinBurst(cameraObject.Transform);
         var input = owner.AddComponent<InputManager>();
         input.OnMouseDown.AddListener(game.MouseDown);
         input.OnMouseEnter.AddListener(game.MouseDrag);
         input.OnMouseUp.AddListener(game.MouseUp);
         owner.SetActive(true);
         return game;
+    }
+
+    // Two star fountains from the bottom corners of the view, leaning in; they ride on the camera
+    // so they frame whatever the camera shows.
+    private static EffectComplete WinBurst(Transform camera)
+    {
+        var root = new GameObject("FxWin");
+        // Set up asleep, or the fountains would start on their own at launch.
+        root.SetActive(false);
+        root.Transform.SetParent(camera, worldPositionStays: false);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        var effect = root.AddComponent<EffectComplete>();
+        var star = Resources.Load<Sprite>("art/common/star");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var fountain = new GameObject(side < 0f ? "Left" : "Right");
+            fountain.Transform.SetParent(root.Transform, worldPositionStays: false);
+            fountain.Transform.LocalPosition = new Vector3(side * CameraSize * 0.5f, -CameraSize, 0f);
+            fountain.Transform.LocalRotation = side * 18f;
+            var particles = fountain.AddComponent<ParticleSystem>();
+            particles.Sprite = star;
+            particles.PlayOnAwake = false;
+            particles.Loop = false;
+            particles.Duration = 0.05f;
+            particles.EmissionRate = 0f;
+            particles.BurstCount = 24;
+            particles.MaxParticles = 60;
+            particles.ConeAngle = 22f;
+            particles.ShapeRadius = 0.4f;
+            particles.StartSpeedMin = 11f;
+            particles.StartSpeedMax = 16f;
+            particles.StartSizeMin = 0.35f;
+            particles.StartSizeMax = 0.6f;
+            particles.LifetimeMin = 1.2f;
+            particles.LifetimeMax = 1.7f;
+            particles.Gravity = new Vector2(0f, -14f);
+            particles.EndColor = Color.White.WithAlpha(0f);
+            particles.SortingOrder = 100;
+            effect.listParticles.Add(particles);
+        }
+        root.SetActive(true);
+        return effect;
     }
 
     private static CanvasScaler BuildInterface()

@@ -146,6 +146,8 @@ public class GameControllerTests
 
         game.DoWin();
         game.DoWin();
+        f.Host.Step(1);
+        Assert.All(game.FxWin!.listParticles, p => Assert.Equal(24, p.ParticleCount));
         f.Host.StepSeconds(2f);
         game.DoWin();
         f.Host.StepSeconds(2f);
@@ -311,6 +313,8 @@ public class GameControllerTests
 
         Assert.Equal(Math.Round(width / (float)height, 2), game.CurrentScreenAspect(), 5);
         Assert.Equal(match, game.CanvasMatch);
+        // The scene builds its canvas half way between width and height.
+        Assert.Equal(match ?? 0.5f, UIController.Instance.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
     }
 
     /// <summary>Notes what a level piece sees of the game when it wakes.</summary>
