@@ -5,7 +5,8 @@ namespace RiddleHome.Engine;
 
 /// <summary>
 /// Draws the <see cref="ParticleSystem"/> on its object as part of the canvas, in canvas units
-/// (sizes and speeds in reference pixels), above the graphics drawn before it. It steps the
+/// (sizes, speeds and <see cref="Gravity"/> in reference pixels, so an effect looks the same at
+/// every window size), above the graphics drawn before it. It steps the
 /// system on game time itself and keeps the system's world drawing switched off, so a camera
 /// never draws the same particles a second time at screen coordinates.
 /// </summary>
@@ -15,6 +16,9 @@ public sealed class UiParticles : Graphic
     private ParticleSystem? _system;
 
     public UiParticles() => RaycastTarget = false;
+
+    /// <summary>Pull on the particles in canvas units per second squared (y up).</summary>
+    public Vector2 Gravity { get; set; }
 
     /// <summary>The driven system (added when missing).</summary>
     public ParticleSystem Particles
@@ -38,7 +42,12 @@ public sealed class UiParticles : Graphic
         _ = Particles;
     }
 
-    protected internal override void Update() => Particles.Simulate(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // The system takes gravity in world units; the canvas scale lies in between.
+        Particles.Gravity = Transform.TransformDirection(Gravity);
+        Particles.Simulate(Time.DeltaTime);
+    }
 
     protected override void OnDraw(IDrawContext context, in GraphicDrawArgs args)
     {

@@ -156,8 +156,12 @@ public static class ShowcaseScreen
 
     private static void LevelList(UiBuilder ui, ShowcaseView view)
     {
-        var card = ShowcaseKit.Card(ui, "Levels", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        card.Fill(40f, 36f, 40f, 1404f);
+        // As wide as the cards above; from under them down to the bottom edge, so taller screens see more rows.
+        const float top = 1404f, bottom = 36f;
+        var card = ShowcaseKit.Card(ui, "Levels", UiAnchor.Center, new Vector2(1000f, 0f), Vector2.Zero);
+        card.Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        card.Rect.SizeDelta = new Vector2(1000f, -(top + bottom));
+        card.Pos(0f, (bottom - top) / 2f);
         ShowcaseKit.Label(card, "Heading", "Levels", UiStyle.HeadingSize, UiColors.Ink, UiAnchor.StretchTop, new Vector2(-80f, 84f), new Vector2(0f, -10f));
         var grid = new LevelGrid(CurrentLevel);
         var list = card.Child("List").Fill(8f, 14f, 8f, 96f)
@@ -170,7 +174,9 @@ public static class ShowcaseScreen
     private static void Burst(UiBuilder ui, ShowcaseView view)
     {
         var burst = ui.Child("Burst", UiAnchor.TopCenter, new Vector2(10f, 10f), new Vector2(340f, -980f));
-        var particles = burst.GameObject.AddComponent<UiParticles>().Particles;
+        var emitter = burst.GameObject.AddComponent<UiParticles>();
+        emitter.Gravity = new Vector2(0f, -2400f);
+        var particles = emitter.Particles;
         particles.Sprite = ShowcaseKit.Art("star");
         particles.Loop = false;
         particles.Duration = 0.05f;
@@ -179,16 +185,15 @@ public static class ShowcaseScreen
         particles.MaxParticles = 80;
         // A fountain: stars leap up and out of the button, then fall away under gravity.
         particles.Shape = ParticleShape.Cone;
-        particles.ConeAngle = 55f;
+        particles.ConeAngle = 38f;
         particles.ShapeRadius = 40f;
-        particles.StartSpeedMin = 900f;
-        particles.StartSpeedMax = 1500f;
+        particles.StartSpeedMin = 1000f;
+        particles.StartSpeedMax = 1600f;
         particles.StartSizeMin = 44f;
         particles.StartSizeMax = 76f;
         particles.EndSizeScale = 0.4f;
-        particles.LifetimeMin = 0.7f;
-        particles.LifetimeMax = 1.1f;
-        particles.Gravity = new Vector2(0f, -2600f);
+        particles.LifetimeMin = 0.9f;
+        particles.LifetimeMax = 1.3f;
         particles.StartColor = Color.White;
         particles.EndColor = Color.White.WithAlpha(0f);
         var effect = burst.GameObject.AddComponent<EffectComplete>();
