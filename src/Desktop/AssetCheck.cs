@@ -11,6 +11,8 @@ public static class AssetCheck
     {
         // The loaders' own log lines would repeat every problem listed below.
         Debug.EchoToConsole = false;
+        // Prefabs name the game's components; their assembly must be loaded before they are looked up.
+        _ = typeof(RiddleHome.Game.GameScene).Assembly;
         using var host = new GameHost(new GameHostOptions { DataDir = options.DataDir });
         var problems = AssetValidator.Validate(host);
         foreach (var problem in problems)
