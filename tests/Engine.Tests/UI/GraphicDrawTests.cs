@@ -223,6 +223,29 @@ public class GraphicDrawTests
         Assert.True(counter.Calls > 30);
     }
 
+    [Fact]
+    public void A_one_line_counter_that_changes_every_frame_lays_out_without_allocating()
+    {
+        using var f = new UiFixture();
+        f.Ui.Child("coins", UiAnchor.Center, new Vector2(300, 100)).Text("", UiStyle.HeadingSize).Keep(out Text label);
+        var values = Enumerable.Range(0, 20).Select(i => (i * 37).ToString()).ToArray();
+        var counter = new UiDrawRecorder { CountOnly = true };
+        var canvas = f.Ui.GameObject.GetComponent<Canvas>()!;
+        label.Content = values[^1];
+        canvas.DrawScreen(counter);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in values)
+        {
+            label.Content = value;
+            canvas.DrawScreen(counter);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([values[^1]], label.Lines);
+    }
+
     private static void AssertRect(RectangleF expected, RectangleF actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
