@@ -47,11 +47,11 @@ public static class DesktopApp
 
     private static void BuildFirstScene(GameHost host, DesktopOptions options)
     {
-        if (options.Level is { } level)
-            GameEntry.Start(host, level);
-        else if (options.Showcase)
+        if (options.Showcase)
             ShowcaseScreen.Build(host);
-        else
+        else if (options.Playground)
             DemoScene.Build(host);
+        else
+            GameEntry.Start(host, options.Level);
     }
 }

@@ -24,6 +24,7 @@ public sealed class CommandLineParserTests
         { new[] { "--size=800X600" }, o => o.WindowSize == (800, 600) },
         { new[] { "--level", "12", "--offline" }, o => o.Level == 12 && o.Offline },
         { new[] { "--showcase" }, o => o.Showcase },
+        { new[] { "--playground" }, o => o.Playground },
         { new[] { "--level", "5", "--solve" }, o => o.Solve && o.Level == 5 },
         { new[] { "--validate-assets" }, o => o.ValidateAssets },
         { new[] { "--help" }, o => o.ShowHelp },
@@ -69,7 +70,7 @@ public sealed class CommandLineParserTests
     {
         var help = CommandLineParser.HelpText();
 
-        foreach (var name in new[] { "--frames N", "--screenshot FILE", "--headless", "--data-dir DIR", "--size WxH", "--level N", "--solve", "--showcase", "--validate-assets", "--offline", "--help" })
+        foreach (var name in new[] { "--frames N", "--screenshot FILE", "--headless", "--data-dir DIR", "--size WxH", "--level N", "--solve", "--showcase", "--playground", "--validate-assets", "--offline", "--help" })
             Assert.Contains(name, help);
     }
 }

@@ -29,6 +29,9 @@ public sealed record DesktopOptions
 
     public bool Showcase { get; init; }
 
+    /// <summary>The physics playground: crates and balls to drag around.</summary>
+    public bool Playground { get; init; }
+
     public bool ValidateAssets { get; init; }
 
     /// <summary>Act as if the network were unreachable.</summary>
