@@ -10,134 +10,69 @@ namespace RiddleHome.Engine.Rig;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, IAnimatedSkeleton
 {
-    private string? _dataPath;
-    private SkeletonData? _data;
-    private Skeleton? _skeleton;
-    private AnimationState? _state;
-    private string? _animationName;
+    private readonly SkeletonPlayer _player;
+
+    public SkeletonAnimation() => _player = new SkeletonPlayer(this);
 
     /// <summary>The asset path of the skeleton ("Rig/hero" reads assets/Rig/hero/skeleton.json).</summary>
     public string? SkeletonDataPath
     {
-        get => _dataPath;
-        set
-        {
-            _dataPath = value;
-            _data = null;
-            _skeleton = null;
-        }
+        get => _player.DataPath;
+        set => _player.DataPath = value;
     }
 
     /// <summary>The loaded data; setting it swaps the figure to other data (rebuilt at once).</summary>
     public SkeletonData SkeletonData
     {
-        get => _data ??= LoadData();
-        set
-        {
-            _data = value;
-            Initialize(true);
-        }
+        get => _player.Data;
+        set => _player.Data = value;
     }
 
     /// <summary>The skin put on when the figure is built; null keeps the default look.</summary>
-    public string? InitialSkinName { get; set; }
+    public string? InitialSkinName
+    {
+        get => _player.InitialSkinName;
+        set => _player.InitialSkinName = value;
+    }
 
     /// <summary>Whether <see cref="AnimationName"/> loops.</summary>
-    public bool Loop { get; set; } = true;
+    public bool Loop
+    {
+        get => _player.Loop;
+        set => _player.Loop = value;
+    }
 
     /// <summary>Multiplies game time for this figure; 0 freezes it.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _player.TimeScale;
+        set => _player.TimeScale = value;
+    }
 
     /// <summary>The animation of track 0. Setting a different name plays it with <see cref="Loop"/>.</summary>
     public string? AnimationName
     {
-        get => _skeleton is null ? _animationName : _state!.GetCurrent(0)?.Animation.Name;
-        set
-        {
-            if (_skeleton is null)
-            {
-                _animationName = value;
-                return;
-            }
-            if (value == AnimationName)
-                return;
-            if (value is null)
-                _state!.ClearTrack(0);
-            else
-                _state!.SetAnimation(0, value, Loop);
-        }
+        get => _player.AnimationName;
+        set => _player.AnimationName = value;
     }
 
-    public Skeleton Skeleton
-    {
-        get
-        {
-            EnsureBuilt();
-            return _skeleton!;
-        }
-    }
+    public Skeleton Skeleton => _player.Skeleton;
 
-    public AnimationState AnimationState
-    {
-        get
-        {
-            EnsureBuilt();
-            return _state!;
-        }
-    }
+    public AnimationState AnimationState => _player.State;
 
     public bool IsValid => SkeletonData != SkeletonData.Empty;
 
     /// <summary>Builds the figure (again with <paramref name="overwrite"/>): skin, setup pose, first animation.</summary>
-    public void Initialize(bool overwrite)
-    {
-        if (_skeleton is not null && !overwrite)
-            return;
-        var data = SkeletonData;
-        var first = _skeleton is null ? _animationName : _state!.GetCurrent(0)?.Animation.Name;
-        _skeleton = new Skeleton(data);
-        _state = new AnimationState(data);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-            _skeleton.SetSkin(InitialSkinName);
-        _skeleton.SetSlotsToSetupPose();
-        if (!string.IsNullOrEmpty(first))
-            _state.SetAnimation(0, first, Loop);
-        Pose();
-    }
+    public void Initialize(bool overwrite) => _player.Initialize(overwrite);
 
     /// <summary>Puts on hat number <paramref name="index"/> (0 takes it off).</summary>
     public bool SetHat(int index) => Skeleton.SetHat(index);
 
     /// <summary>Poses the figure from its tracks now (after changing skin or slots mid-frame).</summary>
-    public void Pose()
-    {
-        _state!.Apply(_skeleton!);
-        _skeleton!.UpdateWorldTransform();
-    }
+    public void Pose() => _player.Pose();
 
-    public override void Draw(IDrawContext context, in Matrix3x2 worldToDraw)
-    {
-        EnsureBuilt();
-        SkeletonRenderer.Draw(context, _skeleton!, Transform.LocalToWorldMatrix * worldToDraw);
-    }
+    public override void Draw(IDrawContext context, in Matrix3x2 worldToDraw) =>
+        SkeletonRenderer.Draw(context, _player.Skeleton, Transform.LocalToWorldMatrix * worldToDraw);
 
-    protected internal override void Update()
-    {
-        EnsureBuilt();
-        _state!.Update(Time.DeltaTime * TimeScale);
-        Pose();
-    }
-
-    private void EnsureBuilt()
-    {
-        if (_skeleton is null)
-            Initialize(false);
-    }
-
-    private SkeletonData LoadData()
-    {
-        if (string.IsNullOrEmpty(_dataPath))
-            return SkeletonData.Empty;
-        return SkeletonDataCache.Load(Host.Assets.Root, _dataPath) ?? SkeletonData.Empty;
-    }
+    protected internal override void Update() => _player.Step(Time.DeltaTime);
 }

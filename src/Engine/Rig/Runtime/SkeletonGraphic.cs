@@ -10,115 +10,72 @@ namespace RiddleHome.Engine.Rig;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, IAnimatedSkeleton
 {
-    private string? _dataPath;
-    private SkeletonData? _data;
-    private Skeleton? _skeleton;
-    private AnimationState? _state;
-    private string? _animationName;
+    private readonly SkeletonPlayer _player;
 
-    public SkeletonGraphic() => RaycastTarget = false;
+    public SkeletonGraphic()
+    {
+        _player = new SkeletonPlayer(this);
+        RaycastTarget = false;
+    }
 
     /// <summary>The asset path of the skeleton, e.g. "Rig/hero".</summary>
     public string? SkeletonDataPath
     {
-        get => _dataPath;
-        set
-        {
-            _dataPath = value;
-            _data = null;
-            _skeleton = null;
-        }
+        get => _player.DataPath;
+        set => _player.DataPath = value;
     }
 
-    public SkeletonData SkeletonData => _data ??= LoadData();
+    public SkeletonData SkeletonData => _player.Data;
 
     /// <summary>Canvas units (reference pixels) per skeleton unit: 100 shows the art at its native size.</summary>
     public float UnitsPerWorld { get; set; } = UiStyle.ReferencePixelsPerUnit;
 
     /// <summary>The skin put on when the figure is built; null keeps the default look.</summary>
-    public string? InitialSkinName { get; set; }
+    public string? InitialSkinName
+    {
+        get => _player.InitialSkinName;
+        set => _player.InitialSkinName = value;
+    }
 
     /// <summary>Whether <see cref="AnimationName"/> loops.</summary>
-    public bool Loop { get; set; } = true;
+    public bool Loop
+    {
+        get => _player.Loop;
+        set => _player.Loop = value;
+    }
 
     /// <summary>Multiplies game time for this figure; 0 freezes it.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _player.TimeScale;
+        set => _player.TimeScale = value;
+    }
 
+    /// <summary>The animation of track 0. Setting a different name plays it with <see cref="Loop"/>.</summary>
     public string? AnimationName
     {
-        get => _skeleton is null ? _animationName : _state!.GetCurrent(0)?.Animation.Name;
-        set
-        {
-            if (_skeleton is null)
-            {
-                _animationName = value;
-                return;
-            }
-            if (value == AnimationName)
-                return;
-            if (value is null)
-                _state!.ClearTrack(0);
-            else
-                _state!.SetAnimation(0, value, Loop);
-        }
+        get => _player.AnimationName;
+        set => _player.AnimationName = value;
     }
 
-    public Skeleton Skeleton
-    {
-        get
-        {
-            EnsureBuilt();
-            return _skeleton!;
-        }
-    }
+    public Skeleton Skeleton => _player.Skeleton;
 
-    public AnimationState AnimationState
-    {
-        get
-        {
-            EnsureBuilt();
-            return _state!;
-        }
-    }
+    public AnimationState AnimationState => _player.State;
 
     /// <summary>Builds the figure (again with <paramref name="overwrite"/>): skin, setup pose, first animation.</summary>
-    public void Initialize(bool overwrite)
-    {
-        if (_skeleton is not null && !overwrite)
-            return;
-        var data = SkeletonData;
-        var first = _skeleton is null ? _animationName : _state!.GetCurrent(0)?.Animation.Name;
-        _skeleton = new Skeleton(data);
-        _state = new AnimationState(data);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-            _skeleton.SetSkin(InitialSkinName);
-        _skeleton.SetSlotsToSetupPose();
-        if (!string.IsNullOrEmpty(first))
-            _state.SetAnimation(0, first, Loop);
-        Pose();
-    }
+    public void Initialize(bool overwrite) => _player.Initialize(overwrite);
 
     /// <summary>Puts on hat number <paramref name="index"/> (0 takes it off).</summary>
     public bool SetHat(int index) => Skeleton.SetHat(index);
 
     /// <summary>Poses the figure from its tracks now.</summary>
-    public void Pose()
-    {
-        _state!.Apply(_skeleton!);
-        _skeleton!.UpdateWorldTransform();
-    }
+    public void Pose() => _player.Pose();
 
-    protected internal override void Update()
-    {
-        EnsureBuilt();
-        _state!.Update(Time.DeltaTime * TimeScale);
-        Pose();
-    }
+    protected internal override void Update() => _player.Step(Time.DeltaTime);
 
     protected override void OnDraw(IDrawContext context, in GraphicDrawArgs args)
     {
-        EnsureBuilt();
-        var skeleton = _skeleton!;
+        var skeleton = _player.Skeleton;
         var own = skeleton.Color;
         // The graphic's tint and group alpha multiply in for this draw only; the figure keeps its colour.
         skeleton.Color = own * args.Tint;
@@ -130,18 +87,5 @@ public sealed class SkeletonGraphic : Graphic, IAnimatedSkeleton
         {
             skeleton.Color = own;
         }
-    }
-
-    private void EnsureBuilt()
-    {
-        if (_skeleton is null)
-            Initialize(false);
-    }
-
-    private SkeletonData LoadData()
-    {
-        if (string.IsNullOrEmpty(_dataPath))
-            return SkeletonData.Empty;
-        return SkeletonDataCache.Load(Host.Assets.Root, _dataPath) ?? SkeletonData.Empty;
     }
 }
