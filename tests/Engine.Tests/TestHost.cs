@@ -10,7 +10,7 @@ public sealed class TestHost : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
         Debug.EchoToConsole = false;
         Debug.ClearRecent();
-        Host = new GameHost(new GameHostOptions { DataDir = DataDir, ScreenWidth = width, ScreenHeight = height });
+        Host = new GameHost(new GameHostOptions { DataDir = DataDir, ScreenWidth = width, ScreenHeight = height, RandomSeed = 1 });
     }
 
     public GameHost Host { get; }

@@ -12,7 +12,7 @@ public sealed class GameTestHost : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
         Debug.EchoToConsole = false;
         Debug.ClearRecent();
-        Host = new GameHost(new GameHostOptions { AssetRoot = assetRoot, DataDir = DataDir, ScreenWidth = width, ScreenHeight = height });
+        Host = new GameHost(new GameHostOptions { AssetRoot = assetRoot, DataDir = DataDir, ScreenWidth = width, ScreenHeight = height, RandomSeed = 1 });
     }
 
     public GameHost Host { get; }

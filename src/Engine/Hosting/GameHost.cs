@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
         DataPath = DataFolder.Resolve(options.DataDir);
         if (options.LogToFile)
             Debug.OpenFile(DataPath);
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Clock = new GameClock();
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneGraph(() => Clock.GameTime, b => Routines.StopAll(b));
@@ -38,6 +39,9 @@ public sealed class GameHost : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public GameClock Clock { get; }
+
+    /// <summary>The game's dice (see <see cref="GameRandom"/>).</summary>
+    public Random Random { get; }
     public SceneGraph Scenes { get; }
     public RoutineScheduler Routines { get; }
     public PhysicsWorld2D Physics { get; }

@@ -13,6 +13,9 @@ public sealed class GameHostOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Seed of the game's dice; null seeds from the clock. Tests fix it so runs repeat.</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>Append the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

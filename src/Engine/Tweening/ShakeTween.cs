@@ -33,16 +33,16 @@ internal sealed class ShakeTween : Tween
     private protected override void Startup()
     {
         _from = _getter();
-        var angle = Random.Shared.NextSingle() * 360f;
+        var angle = GameRandom.Value * 360f;
         var last = _offsets.Length - 1;
         _offsets[0] = Vector3.Zero;
         for (var i = 1; i < last; i++)
         {
             var amplitude = _fadeOut ? 1f - (float)i / last : 1f;
             var (sin, cos) = MathF.SinCos(angle * Mathf.Deg2Rad);
-            var z = _strength.Z * (Random.Shared.NextSingle() * 2f - 1f);
+            var z = _strength.Z * (GameRandom.Value * 2f - 1f);
             _offsets[i] = new Vector3(cos * _strength.X, sin * _strength.Y, z) * amplitude;
-            angle += 180f + (Random.Shared.NextSingle() * 2f - 1f) * _randomness;
+            angle += 180f + (GameRandom.Value * 2f - 1f) * _randomness;
         }
         _offsets[last] = Vector3.Zero;
     }

@@ -85,7 +85,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     {
         if (clips is null || clips.Count == 0)
             return;
-        PlayAudioClip(clips[Random.Shared.Next(clips.Count)]);
+        PlayAudioClip(clips[GameRandom.Range(0, clips.Count)]);
     }
 
     /// <summary>Plays the clip after <paramref name="timeDelay"/> seconds of game time.</summary>
@@ -192,9 +192,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         Tween.Float(0f, 1f, 1f, v => music.Volume = v).SetDelay(4f).SetTarget(music);
     }
 
-    public void PlaySfxPullHand() => PlayAudioClip(Random.Shared.Next(2) == 0 ? sfxPullHand1 : sfxPullHand2);
+    public void PlaySfxPullHand() => PlayAudioClip(GameRandom.Range(0, 2) == 0 ? sfxPullHand1 : sfxPullHand2);
 
-    public void PlaySfxPullHandMax() => PlayAudioClip(Random.Shared.Next(2) == 0 ? sfxPullHandMax1 : sfxPullHandMax2);
+    public void PlaySfxPullHandMax() => PlayAudioClip(GameRandom.Range(0, 2) == 0 ? sfxPullHandMax1 : sfxPullHandMax2);
 
     public void MuteSoundWhenAdsOpen()
     {
@@ -240,7 +240,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         });
     }
 
-    private static AudioClip Pick(IReadOnlyList<AudioClip> list) => list[Random.Shared.Next(list.Count)];
+    private static AudioClip Pick(IReadOnlyList<AudioClip> list) => list[GameRandom.Range(0, list.Count)];
 
     private IEnumerator PlayAfter(float delay, AudioClip? clip)
     {

@@ -111,5 +111,5 @@ public sealed class WaterSpawner : Behaviour
         return drop;
     }
 
-    private static float Range(float min, float max) => min + (float)Random.Shared.NextDouble() * (max - min);
+    private static float Range(float min, float max) => GameRandom.Range(min, max);
 }

@@ -82,7 +82,8 @@ public class PourTests
         f.Host.StepSeconds(6f);
         var grown = spawner.DropCount;
         Assert.InRange(grown, 60, 130);
-        var glint = spawner.Transform.GetChild(0).GetChild(0);
+        // A drop in the air, so it is surely recycled below.
+        var glint = spawner.Transform.Children.First(d => d.GameObject.ActiveSelf).GetChild(0);
         glint.LocalPosition = new Vector3(1, 1, 0);
 
         spawner.SetActive(false);
