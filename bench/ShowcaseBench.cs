@@ -29,7 +29,7 @@ public static class ShowcaseBench
             var view = ShowcaseScreen.Build(host);
             var draw = new CountingDrawContext();
             // Warm up: every animation once, so each part has been drawn at each size it takes.
-            for (var i = 0; i < HeroShowcase.Animations.Length; i++)
+            for (var i = 0; i < HeroShowcase.Animations.Count; i++)
             {
                 view.hero!.ShowAnimation(i);
                 Frame1(host, draw, 150);

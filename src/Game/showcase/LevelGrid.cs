@@ -45,7 +45,8 @@ public sealed class LevelGrid
             var tile = row.Child("Tile" + i, UiAnchor.Center, new Vector2(TileWidth, TileHeight), new Vector2(x, 4f))
                 .Panel(UiColors.Paper, 36f, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset);
             tile.Child("Number", UiAnchor.Center, new Vector2(TileWidth, 80f), new Vector2(0f, 22f))
-                .Text("", UiStyle.HeadingSize, UiColors.Ink);
+                .Text("", UiStyle.HeadingSize, UiColors.Ink)
+                .Add<Pulse>(p => p.Enabled = false);
             tile.Child("Lock", UiAnchor.Center, new Vector2(70f, 84f), new Vector2(0f, 8f)).Image(_lock);
             var stars = tile.Child("Stars", UiAnchor.BottomCenter, new Vector2(TileWidth, 48f), new Vector2(0f, 16f));
             for (var s = 0; s < 3; s++)
@@ -69,6 +70,7 @@ public sealed class LevelGrid
             var number = tile.GetChild(0).GameObject;
             number.SetActive(!locked);
             number.GetComponent<Text>()!.Content = Numbers[level - 1];
+            number.GetComponent<Pulse>()!.Enabled = level == _current;
             tile.GetChild(1).GameObject.SetActive(locked);
             var stars = tile.GetChild(2);
             stars.GameObject.SetActive(!locked);

@@ -66,7 +66,7 @@ public static class ShowcaseScreen
         var stage = card.Child("Stage").Fill(22f, 122f, 22f, 22f).Panel(Palette.Sky.WithAlpha(0.45f), 22f).Clip();
         stage.Child("Ground", UiAnchor.StretchBottom, new Vector2(0f, 70f), Vector2.Zero).Panel(UiColors.Leaf, 0f);
         stage.Child("GroundEdge", UiAnchor.StretchBottom, new Vector2(0f, 8f), new Vector2(0f, 66f)).Panel(UiColors.LeafDeep, 0f);
-        stage.Child("Shadow", UiAnchor.BottomCenter, new Vector2(190f, 36f), new Vector2(0f, 50f)).Panel(UiColors.Shadow, 18f);
+        stage.Child("Shadow", UiAnchor.BottomCenter, new Vector2(190f, 36f), new Vector2(0f, 50f)).Panel(UiColors.Shadow, 18f).Keep(out Panel shadow);
 
         var heroObject = stage.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 66f));
         var hero = heroObject.GameObject.AddComponent<SkeletonGraphic>();
@@ -76,6 +76,7 @@ public static class ShowcaseScreen
 
         var show = card.GameObject.AddComponent<HeroShowcase>();
         show.hero = hero;
+        show.shadow = shadow;
         view.hero = show;
         // The name chips are buttons too: a tap puts on the next skin or hat.
         var skin = ShowcaseKit.Chip(stage, "Skin", UiAnchor.TopLeft, new Vector2(210f, 72f), new Vector2(20f, -20f), UiColors.Paper);
@@ -90,8 +91,8 @@ public static class ShowcaseScreen
         ShowcaseKit.IconButton(stage, "NextSkin", arrow, 0f, UiColors.Sky, UiColors.SkyDeep, UiAnchor.MiddleRight, 112f, new Vector2(-24f, 10f), () => show.NextSkin(1));
 
         var names = HeroShowcase.Animations;
-        show.chips = new Panel[names.Length];
-        for (var i = 0; i < names.Length; i++)
+        show.chips = new Panel[names.Count];
+        for (var i = 0; i < names.Count; i++)
         {
             var index = i;
             var chip = ShowcaseKit.Chip(card, "Anim" + i, UiAnchor.BottomCenter, new Vector2(176f, 78f), new Vector2((i - 2) * 188f, 24f), UiColors.Paper);
