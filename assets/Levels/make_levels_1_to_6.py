@@ -379,7 +379,7 @@ def level_4():
 def level_5():
     hero_at = (-3.2, -4.52)
     pin = (2.15, 1.65)
-    tank_at = (0.3, -0.38)
+    tank_at = (0.45, -0.38)
     handle = (0.76, -0.05)
 
     def handle_at(deg):
@@ -401,9 +401,9 @@ def level_5():
     play = [
         hero("Hero", hero_at, scale=1.3),
         obj("Fish", (tank_at[0] - 0.5, -1.1), [sprite("art/levels/05/fish_sad", "Default", 3)], rot=-160, scale=[0.9, -0.9]),
-        obj("Jug", pin, [sprite("art/levels/05/jug", "Default", 8), body(Drag=1, AngularDrag=5),
+        obj("Jug", pin, [sprite("art/levels/05/jug", "Default", 8), body(UseAutoMass=True, Drag=1, AngularDrag=5),
                          box((1.2, 1.6), (0, 0)), circle(0.38, handle, Density=0),
-                         {"type": "HingeJoint2D", "Anchor": [0, 0], "UseLimits": True, "Limits": {"Min": 0, "Max": 100}}],
+                         {"type": "HingeJoint2D", "Anchor": [0, 0], "UseLimits": True, "Limits": {"Min": 0, "Max": 85}}],
             tag="DragItem", children=[
                 obj("Spout", (-0.86, 0.81), [{"type": "WaterSpawner", "dropPrefab": ref("Backdrop/DropTemplate"), "isActive": False,
                                               "minSize": 0.4, "maxSize": 0.65, "detalX": 0.08, "detalY": 0.05,
@@ -427,7 +427,7 @@ def level_5():
     lvl = level(5, backdrop + [drop], play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (0.8, -0.5), time_wait=2.4)
     steps = [{"at": 0.0, "press": handle_at(0)}]
-    for i, a in enumerate(range(15, 91, 15), 1):
+    for i, a in enumerate(range(15, 86, 14), 1):
         steps.append({"at": round(0.15 * i, 3), "move": handle_at(a)})
     steps.append({"at": 1.3, "release": True})
     return lvl, solution_after_start(steps)

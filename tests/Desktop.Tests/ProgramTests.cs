@@ -20,6 +20,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--frames", "abc" }, 2, "--frames needs a whole number")]
     [InlineData(new[] { "--bogus" }, 2, "usage: RiddleHome")]
     [InlineData(new[] { "--help" }, 0, "--validate-assets")]
+    [InlineData(new[] { "--validate-assets" }, 0, "load cleanly")]
     public void Exit_codes_follow_the_command_line(string[] args, int code, string printed)
     {
         Assert.Equal(code, Program.Main(args));
