@@ -2,7 +2,10 @@ using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
-/// <summary>The showcase's live parts and what its buttons do; the progress bar breathes on its own.</summary>
+/// <summary>
+/// The showcase's live parts and what its buttons do; the goal bar fills on its own. Keys:
+/// Space bursts, Left and Right change the skin, H the hat, Esc quits.
+/// </summary>
 public sealed class ShowcaseView : Behaviour
 {
     private const float AutoStepSeconds = 3f;
@@ -15,6 +18,8 @@ public sealed class ShowcaseView : Behaviour
     public ButtonEffect? burstButton;
     public RecyclingListView? levels;
 
+    // Keys press the on-screen buttons, so they bounce and sound the same as a tap.
+    private readonly PointerEventData _keyPress = new();
     private float _goal = 0.4f;
     private float _shown;
     private float _sinceStep;
@@ -45,8 +50,7 @@ public sealed class ShowcaseView : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
-            Host.RequestQuit();
+        ReadKeys();
         if (progress is null)
             return;
         _sinceStep += Time.DeltaTime;
@@ -55,5 +59,19 @@ public sealed class ShowcaseView : Behaviour
         // The fill eases toward the goal, fast at first and gently at the end.
         _shown += (_goal - _shown) * (1f - MathF.Exp(-FillRate * Time.DeltaTime));
         progress.Value = _shown;
+    }
+
+    private void ReadKeys()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+            Host.RequestQuit();
+        if (Input.GetKeyDown(Key.Space))
+            burstButton?.OnPointerClick(_keyPress);
+        if (Input.GetKeyDown(Key.Left))
+            hero?.NextSkin(-1);
+        if (Input.GetKeyDown(Key.Right))
+            hero?.NextSkin(1);
+        if (Input.GetKeyDown(Key.H))
+            hero?.NextHat();
     }
 }

@@ -36,6 +36,22 @@ public sealed class PresentationShowcaseTests : IDisposable
     }
 
     [Fact]
+    public void Keys_press_the_same_buttons_a_finger_does()
+    {
+        var host = _test.Host;
+        var view = ShowcaseScreen.Build(host);
+        host.Step(2);
+        var coins = view.coins!.Coins;
+        var skin = view.hero!.CurrentSkin;
+
+        host.Keyboard.Tap(Key.Space);
+        host.Keyboard.Tap(Key.Right);
+        host.StepSeconds(0.2f);
+        Assert.Equal(coins + 250, view.coins.Coins);
+        Assert.Equal(skin + 1, view.hero.CurrentSkin);
+    }
+
+    [Fact]
     public void The_sound_switch_writes_the_player_setting()
     {
         var host = _test.Host;
