@@ -64,14 +64,14 @@ public static class ShowcaseScreen
     {
         var card = ShowcaseKit.Card(ui, "HeroCard", UiAnchor.TopCenter, new Vector2(1000f, 600f), new Vector2(0f, -290f));
         var stage = card.Child("Stage").Fill(22f, 122f, 22f, 22f).Panel(Palette.Sky.WithAlpha(0.45f), 22f).Clip();
-        stage.Child("Ground", UiAnchor.StretchBottom, new Vector2(0f, 70f), Vector2.Zero).Panel(UiColors.Leaf, 0f);
-        stage.Child("GroundEdge", UiAnchor.StretchBottom, new Vector2(0f, 8f), new Vector2(0f, 66f)).Panel(UiColors.LeafDeep, 0f);
-        stage.Child("Shadow", UiAnchor.BottomCenter, new Vector2(190f, 36f), new Vector2(0f, 50f)).Panel(UiColors.Shadow, 18f).Keep(out Panel shadow);
+        stage.Child("Ground", UiAnchor.StretchBottom, new Vector2(0f, 62f), Vector2.Zero).Panel(UiColors.Leaf, 0f);
+        stage.Child("GroundEdge", UiAnchor.StretchBottom, new Vector2(0f, 8f), new Vector2(0f, 58f)).Panel(UiColors.LeafDeep, 0f);
+        stage.Child("Shadow", UiAnchor.BottomCenter, new Vector2(170f, 32f), new Vector2(0f, 44f)).Panel(UiColors.Shadow, 16f).Keep(out Panel shadow);
 
-        var heroObject = stage.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 66f));
+        var heroObject = stage.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 58f));
         var hero = heroObject.GameObject.AddComponent<SkeletonGraphic>();
         hero.SkeletonDataPath = "Rig/hero";
-        hero.UnitsPerWorld = 140f;
+        hero.UnitsPerWorld = 124f;
         hero.AnimationName = "idle";
 
         var show = card.GameObject.AddComponent<HeroShowcase>();
