@@ -169,11 +169,16 @@ def level(number, backdrop_children, play_children, stills, hint_pts, win_childr
 
 
 def ground():
-    return obj("Ground", (0, -6.5), [box((16, 4))], tag="Ground")
+    return obj("Ground", (0, -6.5), [box((24, 4))], tag="Ground")
 
 
-def backdrop_art(number):
-    return obj("Scenery", (0, 0), [sprite("art/levels/%02d/backdrop" % number, "Background", 0)])
+def backdrop_art(number, indoor=False):
+    """The level's scenery, continued by plain strips for windows wider than the stage."""
+    left = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_left"
+    right = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_right"
+    return obj("Scenery", (0, 0), [sprite("art/levels/%02d/backdrop" % number, "Background", 0)], children=[
+        obj("SideLeft", (-8.35, 0), [sprite(left, "Background", -1)]),
+        obj("SideRight", (8.35, 0), [sprite(right, "Background", -1)])])
 
 
 def step(name, show, hide=(), children=()):
@@ -396,7 +401,7 @@ def level_5():
         obj("WallLeft", (-1.12, 0), [box((0.1, 1.8))]),
         obj("WallRight", (1.12, 0), [box((0.1, 1.8))]),
     ])
-    backdrop = [backdrop_art(5), ground(), tank,
+    backdrop = [backdrop_art(5, indoor=True), ground(), tank,
                 obj("Stand", (pin[0], -1.48), [sprite("art/levels/05/stand", "Default", 0)])]
     play = [
         hero("Hero", hero_at, scale=1.3),
@@ -435,8 +440,8 @@ def level_5():
 
 # Level 6: hold the milk bottle to the lamb for two seconds of feeding.
 def level_6():
-    hero_at = (-3.4, -4.5)
-    lamb_at = (-1.0, -3.4)
+    hero_at = (-3.2, -4.5)
+    lamb_at = (-0.95, -3.4)
     hay_at = (2.7, -3.84)
     bottle_at = (2.5, -2.75)
     feed_at = (0.46, -3.9)
