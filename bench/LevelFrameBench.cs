@@ -8,7 +8,7 @@ namespace RiddleHome.Bench;
 
 /// <summary>
 /// The heaviest puzzle frame the kit makes: a level with the finger held down on a 900 x 700 pixel
-/// ground being dug every frame, a bottle pouring pooled drops (each a falling body with a
+/// ground being dug every frame, a bottle pouring pooled drops (each a falling circle body with a
 /// sprite), 30 dragged-style pieces under the view fence with a win watcher and a filling cup,
 /// and a stretch grabber drawing its line. Prints time and bytes allocated per frame, and the cost
 /// of one dig stroke on its own.
@@ -53,9 +53,11 @@ public static class LevelFrameBench
         spawner.SetActive(true);
         var shovel = level.Transform.Find("Shovel")!;
         host.Pointer.Press(new Vector2(10f, 10f));
-        host.Step(240);
+        // Long enough for the drop pool to grow to what the pour keeps alive.
+        host.Step(1200);
 
         const int frames = 600;
+        var dropsBefore = spawner.DropCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -69,7 +71,7 @@ public static class LevelFrameBench
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var dig = level.Transform.Find("Digger")!.GetComponent<ShovelDig>()!;
-        Console.WriteLine($"drops made {spawner.DropCount}, bodies {host.Physics.BodyCount}, ground left {dig.currentPixels * 100f / dig.totalPixels:0.0} %");
+        Console.WriteLine($"drops made {spawner.DropCount} ({spawner.DropCount - dropsBefore} while measured), bodies {host.Physics.BodyCount}, ground left {dig.currentPixels * 100f / dig.totalPixels:0.0} %");
         Console.WriteLine($"level frame {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0} us, allocated {bytes / (double)frames:0.0} bytes per frame");
 
         const int strokes = 2000;
@@ -95,7 +97,7 @@ public static class LevelFrameBench
               { "name": "Shovel" },
               { "name": "Digger", "active": false, "components": [ { "type": "ShovelDig", "ground": { "ref": "Ground" },
                 "shovel": { "ref": "Shovel" }, "collider2Ds": [ { "ref": "Gate" } ] } ] },
-              { "name": "Drop", "active": false, "components": [ { "type": "SpriteRenderer" }, { "type": "Rigidbody2D", "GravityScale": 0.3 } ], "children": [ { "name": "Glint" } ] },
+              { "name": "Drop", "active": false, "components": [ { "type": "SpriteRenderer" }, { "type": "CircleCollider2D" }, { "type": "Rigidbody2D", "GravityScale": 0.3 } ], "children": [ { "name": "Glint" } ] },
               { "name": "Bottle", "position": [3, 4], "components": [ { "type": "PourWater", "bottle": { "ref": "Bottle" },
                 "water": { "ref": "Bottle/Spout" }, "cupWater": { "ref": "Cup/Tea" } } ],
                 "children": [ { "name": "Spout", "components": [ { "type": "WaterSpawner", "dropPrefab": { "ref": "Drop" } } ] } ] },

@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace RiddleHome.Engine;
 
@@ -20,5 +21,15 @@ public sealed class CircleCollider2D : Collider2D
         if (r < 1e-4f)
             return;
         into.Add(new CircleShape(r, 1f) { Position = Vector2.Transform(Offset, toBody).ToAether() });
+    }
+
+    internal override bool Refit(Matrix3x2 toBody, List<Fixture> fixtures)
+    {
+        var r = _radius * ScaleOf(toBody);
+        if (r < 1e-4f || fixtures.Count != 1 || fixtures[0].Shape is not CircleShape circle)
+            return false;
+        circle.Radius = r;
+        circle.Position = Vector2.Transform(Offset, toBody).ToAether();
+        return true;
     }
 }

@@ -33,6 +33,20 @@ public abstract class Collider2D : Behaviour
 
     internal Vector3 OwnerScale { get; set; }
 
+    /// <summary>Fixtures taken off their body while the collider is switched off, kept for reuse.</summary>
+    internal List<Fixture> ParkedFixtures { get; } = new();
+
+    /// <summary>The body the parked fixtures came from, and its rigidbody (null for the collider's own static body).</summary>
+    internal Body? ParkedBody { get; set; }
+
+    internal Rigidbody2D? ParkedOwner { get; set; }
+
+    /// <summary>Counts changes to the shape's own values, so parked fixtures of an older shape are not reused.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The <see cref="ShapeVersion"/> the current (or parked) fixtures were made from.</summary>
+    internal int BuiltShapeVersion { get; set; }
+
     /// <summary>A trigger reports overlaps (OnTrigger hooks) and never pushes.</summary>
     public bool IsTrigger
     {
@@ -152,11 +166,20 @@ public abstract class Collider2D : Behaviour
     {
         field = value;
         Dirty = true;
+        ShapeVersion++;
     }
+
+    /// <summary>
+    /// Fits fixtures made earlier by this collider (off any body) to a new scale in place, when the
+    /// kind of collider allows it; false means they must be made anew.
+    /// </summary>
+    internal virtual bool Refit(Matrix3x2 toBody, List<Fixture> fixtures) => false;
 
     protected internal override void OnEnable() => Host.Physics.Register(this);
 
     protected internal override void OnDisable() => Host.Physics.Unregister(this);
+
+    protected internal override void OnDestroy() => Host.Physics.Discard(this);
 
     /// <summary>Scale of a mapping: the longer of its two axes, for radii.</summary>
     internal static float ScaleOf(Matrix3x2 m) =>

@@ -57,6 +57,9 @@ public sealed class PhysicsWorld2D
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Bodies the solver holds, the kept ones of switched-off objects included.</summary>
+    internal int LibraryBodyCount => _world.BodyList.Count;
+
     internal WorldQueries Queries { get; }
 
     internal PointerHooks Pointer { get; }
@@ -106,10 +109,13 @@ public sealed class PhysicsWorld2D
         _bodies.Remove(rb);
         foreach (var c in _colliders)
             if (ReferenceEquals(c.Owner, rb))
-                ForgetFixtures(c);
-        rb.Unbuild(_world);
+                ParkFixtures(c);
+        rb.Park();
         MarkCollidersBelow(rb.Transform);
     }
+
+    /// <summary>A destroyed rigidbody's kept body leaves the world.</summary>
+    internal void Discard(Rigidbody2D rb) => rb.DiscardParked(_world);
 
     internal void Register(Collider2D c)
     {
@@ -120,8 +126,11 @@ public sealed class PhysicsWorld2D
     internal void Unregister(Collider2D c)
     {
         _colliders.Remove(c);
-        RemoveFixtures(c);
+        ParkFixtures(c);
     }
+
+    /// <summary>A destroyed collider's kept fixtures (and its own static body) leave the world.</summary>
+    internal void Discard(Collider2D c) => DropParked(c);
 
     internal void Register(Joint2D j)
     {
@@ -294,14 +303,69 @@ public sealed class PhysicsWorld2D
             c.ShapeStamp = stamp;
             return;
         }
+        if (c.Body is null && c.ParkedFixtures.Count > 0 && Unpark(c, owner, stamp, scale))
+            return;
         RebuildCollider(c, owner, stamp);
+    }
+
+    /// <summary>
+    /// Puts a collider that was switched off back on its old body with its old fixtures, when the
+    /// body, the shape and the transforms between them still fit (a new scale is refitted in place
+    /// where the shape allows); false when it must be rebuilt.
+    /// </summary>
+    private bool Unpark(Collider2D c, Rigidbody2D? owner, int stamp, Vector3 scale)
+    {
+        if (!ReferenceEquals(owner, c.ParkedOwner) || c.ShapeVersion != c.BuiltShapeVersion || c.ParkedBody is not { World: not null } body)
+            return false;
+        if (owner is not null)
+        {
+            if (owner.Body is null)
+                owner.Build(_world);
+            if (!ReferenceEquals(owner.Body, body) || stamp != c.ShapeStamp)
+                return false;
+        }
+        else
+        {
+            body.SetTransform(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
+        }
+        if (scale != c.OwnerScale && !c.Refit(ToBody(c, body), c.ParkedFixtures))
+            return false;
+
+        foreach (var f in c.ParkedFixtures)
+        {
+            body.Add(f);
+            f.IsSensor = c.IsTrigger;
+            c.Fixtures.Add(f);
+        }
+        c.ParkedFixtures.Clear();
+        c.ParkedBody = null;
+        c.ParkedOwner = null;
+        c.Body = body;
+        c.Owner = owner;
+        c.Dirty = false;
+        c.ShapeStamp = stamp;
+        c.OwnerScale = scale;
+        if (owner is not null)
+            owner.MassDirty = true;
+        c.ApplySurface();
+        return true;
+    }
+
+    /// <summary>Maps the collider's local points into the body's space.</summary>
+    private static Matrix3x2 ToBody(Collider2D c, Body body)
+    {
+        var pose = Matrix3x2.CreateRotation(body.Rotation) * Matrix3x2.CreateTranslation(body.Position.ToNum());
+        Matrix3x2.Invert(pose, out var fromWorld);
+        return c.Transform.LocalToWorldMatrix * fromWorld;
     }
 
     private void RebuildCollider(Collider2D c, Rigidbody2D? owner, int stamp)
     {
         RemoveFixtures(c);
+        DropParked(c);
         c.Dirty = false;
         c.ShapeStamp = stamp;
+        c.BuiltShapeVersion = c.ShapeVersion;
         Body body;
         if (owner is not null)
         {
@@ -320,10 +384,8 @@ public sealed class PhysicsWorld2D
         c.Owner = owner;
         c.Body = body;
 
-        var pose = Matrix3x2.CreateRotation(body.Rotation) * Matrix3x2.CreateTranslation(body.Position.ToNum());
-        Matrix3x2.Invert(pose, out var fromWorld);
         _shapes.Clear();
-        c.CreateShapes(c.Transform.LocalToWorldMatrix * fromWorld, _shapes);
+        c.CreateShapes(ToBody(c, body), _shapes);
         foreach (var shape in _shapes)
         {
             var f = body.CreateFixture(shape);
@@ -352,6 +414,38 @@ public sealed class PhysicsWorld2D
                 rb.MassDirty = true;
         }
         ForgetFixtures(c);
+    }
+
+    /// <summary>Takes a switched-off collider's fixtures off their body and keeps them for <see cref="Unpark"/>.</summary>
+    private void ParkFixtures(Collider2D c)
+    {
+        if (c.Body is not { World: not null } body)
+        {
+            ForgetFixtures(c);
+            return;
+        }
+        DropParked(c);
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Body is not null)
+                body.Remove(f);
+            c.ParkedFixtures.Add(f);
+        }
+        c.ParkedBody = body;
+        c.ParkedOwner = c.Owner;
+        if (c.Owner is { } rb)
+            rb.MassDirty = true;
+        ForgetFixtures(c);
+    }
+
+    /// <summary>Forgets parked fixtures; a static collider's own body leaves the world with them.</summary>
+    private void DropParked(Collider2D c)
+    {
+        if (c.ParkedOwner is null && c.ParkedBody is { World: not null } own)
+            _world.Remove(own);
+        c.ParkedFixtures.Clear();
+        c.ParkedBody = null;
+        c.ParkedOwner = null;
     }
 
     private static void ForgetFixtures(Collider2D c)

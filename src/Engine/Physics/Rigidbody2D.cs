@@ -30,6 +30,9 @@ public sealed class Rigidbody2D : Behaviour
     private Vector2 _velocityBeforeMove;
     private Vector2 _frozenPosition;
 
+    // Kept out of the simulation while the component is switched off, for reuse when it comes back.
+    private Body? _parked;
+
     internal Body? Body { get; private set; }
 
     /// <summary>Stamp of the transform chain when the body and the transform last agreed.</summary>
@@ -260,6 +263,8 @@ public sealed class Rigidbody2D : Behaviour
 
     protected internal override void OnDisable() => Host.Physics.Unregister(this);
 
+    protected internal override void OnDestroy() => Host.Physics.Discard(this);
+
     private bool IsDynamicNow => Body?.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
 
     private bool FullyFrozen => (_constraints & RigidbodyConstraints2D.FreezeAll) == RigidbodyConstraints2D.FreezeAll;
@@ -276,32 +281,76 @@ public sealed class Rigidbody2D : Behaviour
     internal void Build(World world)
     {
         var pos = Transform.Position.XY().ToAether();
-        var body = world.CreateBody(pos, Transform.Rotation * Mathf.Deg2Rad, AetherType);
-        body.Tag = this;
+        var rot = Transform.Rotation * Mathf.Deg2Rad;
+        var body = TakeParked(world);
+        if (body is null)
+        {
+            body = world.CreateBody(pos, rot, AetherType);
+            body.Tag = this;
+        }
+        else
+        {
+            body.SetTransform(pos, rot);
+        }
         body.LinearDamping = _drag;
         body.AngularDamping = _angularDrag;
         body.IgnoreGravity = _gravityScale == 0f;
         body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = _simulated;
         Body = body;
-        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static && !FullyFrozen)
+        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
-            body.LinearVelocity = _velocity.ToAether();
-            body.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
+            var frozen = FullyFrozen;
+            body.LinearVelocity = frozen ? AVec.Zero : _velocity.ToAether();
+            body.AngularVelocity = frozen ? 0f : _angularVelocity * Mathf.Deg2Rad;
+            body.Awake = true;
         }
         PoseStamp = PhysicsWorld2D.ChainStamp(Transform, null);
         MassDirty = true;
     }
 
-    internal void Unbuild(World world)
+    /// <summary>
+    /// Takes the body out of the simulation but keeps it, with its velocity, for the next
+    /// <see cref="Build"/>: pooled objects switched off and on again make no garbage.
+    /// </summary>
+    internal void Park()
     {
         if (Body is not { } b)
             return;
         _velocity = b.LinearVelocity.ToNum();
         _angularVelocity = b.AngularVelocity * Mathf.Rad2Deg;
         if (b.World is not null)
-            world.Remove(b);
+        {
+            b.Enabled = false;
+            _parked = b;
+        }
         Body = null;
+    }
+
+    /// <summary>Removes the parked body from the world for good (the component is being destroyed).</summary>
+    internal void DiscardParked(World world)
+    {
+        if (_parked is { World: not null } b)
+            world.Remove(b);
+        _parked = null;
+    }
+
+    /// <summary>The parked body when it can serve again as it is, else null (a stale one leaves the world).</summary>
+    private Body? TakeParked(World world)
+    {
+        var parked = _parked;
+        if (parked is null || parked.World is null)
+        {
+            _parked = null;
+            return null;
+        }
+        if (parked.BodyType != AetherType)
+        {
+            DiscardParked(world);
+            return null;
+        }
+        _parked = null;
+        return parked;
     }
 
     /// <summary>Spreads the wanted mass over the fixtures as a density, so inertia follows the shapes.</summary>

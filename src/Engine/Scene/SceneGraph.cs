@@ -152,9 +152,9 @@ public sealed class SceneGraph
     {
         b.Registered = true;
         var phases = BehaviourPhases.Of(b.GetType());
-        if (phases.HasFlag(BehaviourPhase.FixedUpdate)) FixedUpdates.Add(b);
-        if (phases.HasFlag(BehaviourPhase.Update)) Updates.Add(b);
-        if (phases.HasFlag(BehaviourPhase.LateUpdate)) LateUpdates.Add(b);
+        if ((phases & BehaviourPhase.FixedUpdate) != 0) FixedUpdates.Add(b);
+        if ((phases & BehaviourPhase.Update) != 0) Updates.Add(b);
+        if ((phases & BehaviourPhase.LateUpdate) != 0) LateUpdates.Add(b);
         if (!b.Started)
             _pendingStart.Add(b);
         BehaviourEnabled?.Invoke(b);
@@ -165,9 +165,9 @@ public sealed class SceneGraph
     {
         b.Registered = false;
         var phases = BehaviourPhases.Of(b.GetType());
-        if (phases.HasFlag(BehaviourPhase.FixedUpdate)) FixedUpdates.Remove(b);
-        if (phases.HasFlag(BehaviourPhase.Update)) Updates.Remove(b);
-        if (phases.HasFlag(BehaviourPhase.LateUpdate)) LateUpdates.Remove(b);
+        if ((phases & BehaviourPhase.FixedUpdate) != 0) FixedUpdates.Remove(b);
+        if ((phases & BehaviourPhase.Update) != 0) Updates.Remove(b);
+        if ((phases & BehaviourPhase.LateUpdate) != 0) LateUpdates.Remove(b);
         _pendingStart.Remove(b);
         BehaviourDisabled?.Invoke(b);
         b.OnDisable();
