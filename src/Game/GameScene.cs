@@ -34,6 +34,7 @@ public static class GameScene
         game.Configure(levels.Transform, scaler, startLevel);
         game.UICamera = camera;
         game.FxWin = WinBurst(cameraObject.Transform);
+        game.PoolManager = owner.AddComponent<ObjectPoolManager>();
         var input = owner.AddComponent<InputManager>();
         input.OnMouseDown.AddListener(game.MouseDown);
         input.OnMouseEnter.AddListener(game.MouseDrag);

@@ -166,10 +166,13 @@ public readonly struct UiBuilder
     }
 
     /// <summary>Makes this object a button; one without a graphic gets a clear one to take the touch.</summary>
-    public UiBuilder Button(Action? onClick = null)
+    public UiBuilder Button(Action? onClick = null) => Button<Button>(onClick);
+
+    /// <summary>Makes this object a button of the given kind (one with its own press feel).</summary>
+    public UiBuilder Button<T>(Action? onClick = null) where T : Button, new()
     {
         EnsureGraphic();
-        var button = GameObject.AddComponent<Button>();
+        var button = GameObject.AddComponent<T>();
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
         return this;

@@ -33,6 +33,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The burst played on a win.</summary>
     public EffectComplete? FxWin;
 
+    /// <summary>Pool to which pooled effects return (see <see cref="ObjectPoolDespawn"/>).</summary>
+    public ObjectPoolManager? PoolManager;
+
     public List<LevelData> Levels = new();
 
     /// <summary>The <see cref="Level"/> of the live level instance, or null.</summary>

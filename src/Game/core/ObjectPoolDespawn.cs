@@ -8,7 +8,7 @@ public sealed class ObjectPoolDespawn : Behaviour
 {
     public float timeToDespawn = 2f;
 
-    /// <summary>The pool to return to; the scene's pool when not set.</summary>
+    /// <summary>The pool to return to; when not set, the game controller's, else any in the scene.</summary>
     public ObjectPoolManager? pool;
 
     protected override void OnEnable() => StartCoroutine(Despawn());
@@ -16,7 +16,7 @@ public sealed class ObjectPoolDespawn : Behaviour
     private IEnumerator Despawn()
     {
         yield return new WaitForSeconds(timeToDespawn);
-        var target = pool ? pool : FindObjectOfType<ObjectPoolManager>();
+        var target = pool ? pool : FindObjectOfType<GameController>()?.PoolManager ?? FindObjectOfType<ObjectPoolManager>();
         if (target)
             target!.DespawnObject(GameObject);
         else

@@ -18,7 +18,7 @@ public static class ViewKit
         button.Child("Face").Fill(0f, BaseDrop, 0f, 0f)
             .Panel(face, radius, UiStyle.OutlineThickness + 2f, UiColors.Ink)
             .Label(label, 52f, labelColor ?? UiColors.Paper);
-        button.Button(onClick);
+        button.Button<ButtonEffect>(onClick);
         foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (!ReferenceEquals(graphic.GameObject, button.GameObject))
                 graphic.RaycastTarget = false;
