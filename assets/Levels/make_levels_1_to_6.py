@@ -380,18 +380,22 @@ def level_4():
     return lvl, solution_after_start(steps)
 
 
-# Level 5: tilt the jug on its stand until it pours; the goldfish's tank fills.
+# Level 5: tip the jug over on its stand until it pours; the goldfish's tank fills.
 def level_5():
     hero_at = (-3.2, -4.52)
-    pin = (2.15, 1.65)
-    tank_at = (0.45, -0.38)
-    handle = (0.76, -0.05)
+    pivot = (2.45, 0.95)
+    half = (0.6, 0.8)
+    jug_at = (pivot[0] + half[0], pivot[1] + half[1])
+    tank_at = (0.0, -0.38)
+    # The handle, from the pivot: the jug turns about its bottom-left corner, so a pull to the
+    # left or upwards anywhere on it tips it over.
+    handle = (half[0] + 0.76, half[1] - 0.05)
 
     def handle_at(deg):
         r = math.radians(deg)
         x = handle[0] * math.cos(r) - handle[1] * math.sin(r)
         y = handle[0] * math.sin(r) + handle[1] * math.cos(r)
-        return [round(pin[0] + x, 3), round(pin[1] + y, 3)]
+        return [round(pivot[0] + x, 3), round(pivot[1] + y, 3)]
 
     tank = obj("Tank", tank_at, scale=1.1, children=[
         obj("Back", (0, 0), [sprite("art/levels/05/tank", "Default", 1)]),
@@ -402,18 +406,19 @@ def level_5():
         obj("WallRight", (1.12, 0), [box((0.1, 1.8))]),
     ])
     backdrop = [backdrop_art(5, indoor=True), ground(), tank,
-                obj("Stand", (pin[0], -1.48), [sprite("art/levels/05/stand", "Default", 0)])]
+                obj("Stand", (jug_at[0], -1.48), [sprite("art/levels/05/stand", "Default", 0)])]
     play = [
         hero("Hero", hero_at, scale=1.3),
         obj("Fish", (tank_at[0] - 0.5, -1.1), [sprite("art/levels/05/fish_sad", "Default", 3)], rot=-160, scale=[0.9, -0.9]),
-        obj("Jug", pin, [sprite("art/levels/05/jug", "Default", 8), body(UseAutoMass=True, Drag=1, AngularDrag=5),
-                         box((1.2, 1.6), (0, 0)), circle(0.38, handle, Density=0),
-                         {"type": "HingeJoint2D", "Anchor": [0, 0], "UseLimits": True, "Limits": {"Min": 0, "Max": 85}}],
+        obj("Jug", jug_at, [sprite("art/levels/05/jug", "Default", 8), body(UseAutoMass=True, Drag=1, AngularDrag=3),
+                            box((1.2, 1.6), (0, 0)), circle(0.38, (0.76, -0.05), Density=0),
+                            {"type": "HingeJoint2D", "Anchor": [-half[0], -half[1]], "UseLimits": True,
+                             "Limits": {"Min": 0, "Max": 85}}],
             tag="DragItem", children=[
                 obj("Spout", (-0.86, 0.81), [{"type": "WaterSpawner", "dropPrefab": ref("Backdrop/DropTemplate"), "isActive": False,
                                               "minSize": 0.4, "maxSize": 0.65, "detalX": 0.08, "detalY": 0.05,
-                                              "min_LifeTimes": 1.0, "max_LifeTimes": 1.6}])]),
-        obj("Pin", pin, [sprite("art/levels/05/pin", "Default", 9)]),
+                                              "min_LifeTimes": 1.0, "max_LifeTimes": 1.6}]),
+                obj("Pin", (-half[0] + 0.12, -half[1] + 0.12), [sprite("art/levels/05/pin", "Default", 9)])]),
         obj("Pour", comps=[{"type": "PourWater", "bottle": ref("Play/Jug"), "water": ref("Play/Jug/Spout"),
                             "cupWater": ref("Backdrop/Tank/Water"), "audioClip": "audio/sfx/startGame", "timeDelay": 0.6,
                             "listShow": [ref("Win/FishHappy")], "listHide": [ref("Play/Fish")]}]),
@@ -422,19 +427,20 @@ def level_5():
                                          circle(0.12)], active=False)
     stills = [hero("Hero", hero_at, scale=1.3),
               still("Fish", (tank_at[0] - 0.5, -1.1), "art/levels/05/fish_sad", 3, rot=-160, scale=[0.9, -0.9]),
-              still("Jug", pin, "art/levels/05/jug", 8), still("Pin", pin, "art/levels/05/pin", 9)]
-    hint = dwell([handle_at(a) + [0] for a in range(0, 76, 2)], 14)
+              still("Jug", jug_at, "art/levels/05/jug", 8),
+              still("Pin", (pivot[0] + 0.12, pivot[1] + 0.12), "art/levels/05/pin", 9)]
+    hint = dwell([handle_at(a) + [0] for a in range(0, 61, 2)], 14)
     win = [obj("FishHappy", (tank_at[0] - 0.3, -0.1), [sprite("art/levels/05/fish_happy", "Default", 3)], active=False),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Bubbles", "Hearts"], children=[
                hearts("Bubbles", (tank_at[0] - 0.3, -0.6), "art/levels/common/bubble", rate=6, size=(0.25, 0.4)),
                hearts("Hearts", (tank_at[0] - 0.3, 0.6))])]
     lvl = level(5, backdrop + [drop], play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
-                ["Play/Hero", "Map/Hero", "Win/HeroWin"], (0.8, -0.5), time_wait=2.4)
+                ["Play/Hero", "Map/Hero", "Win/HeroWin"], (0.6, -0.5), time_wait=2.4)
     steps = [{"at": 0.0, "press": handle_at(0)}]
-    for i, a in enumerate(range(15, 86, 14), 1):
+    for i, a in enumerate(range(15, 61, 15), 1):
         steps.append({"at": round(0.15 * i, 3), "move": handle_at(a)})
-    steps.append({"at": 1.3, "release": True})
+    steps.append({"at": 0.8, "release": True})
     return lvl, solution_after_start(steps)
 
 
