@@ -14,7 +14,8 @@ public static class WindowInput
         if (finger is null)
             FeedMouse(host);
         else
-            finger.Feed(host.Pointer, Camera.Main, Raylib.GetFrameTime());
+            // The script keeps step with the game clock, which never takes more than its longest frame.
+            finger.Feed(host.Pointer, Camera.Main, Math.Min(Raylib.GetFrameTime(), GameClock.MaxFrame));
         FeedKeys(host);
     }
 

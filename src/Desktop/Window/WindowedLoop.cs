@@ -3,6 +3,7 @@ using RiddleHome.Desktop.Audio;
 using RiddleHome.Desktop.CommandLine;
 using RiddleHome.Desktop.Rendering;
 using PointerScriptPlayer = RiddleHome.Engine.PointerScriptPlayer;
+using RenderScaleFit = RiddleHome.Engine.RenderScaleFit;
 using RiddleHome.Engine.Hosting;
 
 namespace RiddleHome.Desktop.Window;
@@ -11,6 +12,7 @@ namespace RiddleHome.Desktop.Window;
 public static class WindowedLoop
 {
     private static readonly Raylib_cs.Color SoftCream = new(245, 237, 222, 255);
+    private const int SettleFrames = 20;
 
     public static int Run(GameHost host, DesktopOptions options, Action<GameHost> buildScene)
     {
@@ -25,7 +27,9 @@ public static class WindowedLoop
         host.Audio.Backend = speakers;
         try
         {
+            host.RenderScale = host.ScreenHeight / 1600f;
             buildScene(host);
+            host.RenderScale = RenderScaleFit.For(host);
             Loop(host, options, window, draw);
         }
         finally
@@ -41,6 +45,7 @@ public static class WindowedLoop
     {
 
         var frame = 0;
+        var resizedAt = -SettleFrames - 1;
         var builtInCaptures = 0;
         var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
         while (!window.CloseRequested && !host.QuitRequested)
@@ -48,7 +53,13 @@ public static class WindowedLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             if (window.Width != host.ScreenWidth || window.Height != host.ScreenHeight)
+            {
                 host.Resize(window.Width, window.Height);
+                resizedAt = frame;
+            }
+            // Redrawing every picture is heavy, so it waits until the window stops changing size.
+            if (frame - resizedAt == SettleFrames)
+                host.RenderScale = RenderScaleFit.For(host);
 
             WindowInput.Feed(host, finger);
             host.Step(Raylib.GetFrameTime());

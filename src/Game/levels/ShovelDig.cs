@@ -52,6 +52,9 @@ public sealed class ShovelDig : Behaviour
         }
         w = source.Width;
         h = source.Height;
+        // The ground is drawn as dense as the window needs, so its pixels per unit follow the
+        // picture; a fixed 100 would resize the ground whenever the window is not at scale 1.
+        pixelsPerUnit = source.PixelsPerUnit;
         tex = new Sprite(w, h, pixelsPerUnit, new Vector2(0.5f, 0.5f), (byte[])source.Pixels.Clone(), source.Name + " (dug)");
         ground.Sprite = tex;
         totalPixels = currentPixels = CountFilledPixels();

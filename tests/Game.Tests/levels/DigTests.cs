@@ -6,16 +6,16 @@ namespace RiddleHome.Game.Tests;
 
 public class DigTests
 {
-    private static (LevelFixture F, ShovelDig Dig, Sprite Source) Open()
+    private static (LevelFixture F, ShovelDig Dig, Sprite Source) Open(int side = 100)
     {
         var level = Level(
             """{ "name": "Ground", "components": [ { "type": "SpriteRenderer" } ] }""",
             """{ "name": "Floor", "position": [0, -3], "components": [ { "type": "BoxCollider2D", "Size": [4, 0.5] } ] }""",
             """{ "name": "Digger", "active": false, "components": [ { "type": "ShovelDig", "ground": { "ref": "Ground" }, "collider2Ds": [ { "ref": "Floor" } ] } ] }""");
         var f = KitStage.Open(level);
-        var pixels = new byte[100 * 100 * 4];
+        var pixels = new byte[side * side * 4];
         Array.Fill(pixels, (byte)255);
-        var source = new Sprite(100, 100, 100f, pixels: pixels);
+        var source = new Sprite(side, side, side, pixels: pixels);
         f.Get<SpriteRenderer>("Ground").Sprite = source;
         f.Obj("Digger").SetActive(true);
         f.Host.Step(1);
@@ -47,6 +47,18 @@ public class DigTests
         Assert.Equal(floorOn, f.Get<BoxCollider2D>("Floor").Enabled);
         Assert.All(source.Pixels, b => Assert.Equal(255, b));
         Assert.Same(dig.tex, f.Get<SpriteRenderer>("Ground").Sprite);
+    }
+
+    [Fact]
+    public void A_ground_drawn_denser_for_a_big_window_keeps_its_size_and_digs_the_same_share()
+    {
+        var (f, dig, _) = Open(side: 200);
+        using var _f = f;
+
+        Assert.Equal(Vector2.One, dig.tex!.Size);
+        dig.DigAt(0f, 0f);
+
+        Assert.InRange(1f - (float)dig.currentPixels / dig.totalPixels, 0.75f, 0.80f);
     }
 
     [Fact]
