@@ -17,7 +17,7 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<(ContactPair Pair, ContactEvent Kind)> _events = new();
     private readonly List<(long Key, ContactPair Pair)> _ended = new();
-    private readonly List<Behaviour> _receivers = new();
+    private readonly HookReceivers _receivers = new();
     private readonly ContactPoint2D[] _points = new ContactPoint2D[ContactPair.MaxPoints];
     private int _stamp;
 
@@ -143,25 +143,15 @@ internal sealed class ContactTracker
     private void SendTrigger(Collider2D own, Collider2D other, ContactEvent kind)
     {
         CollectReceivers(own);
-        foreach (var b in _receivers)
+        _receivers.Call((other, kind), Listens, static (b, e) =>
         {
-            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
-                continue;
-            try
+            switch (e.kind)
             {
-                switch (kind)
-                {
-                    case ContactEvent.Enter: b.OnTriggerEnter2D(other); break;
-                    case ContactEvent.Stay: b.OnTriggerStay2D(other); break;
-                    default: b.OnTriggerExit2D(other); break;
-                }
+                case ContactEvent.Enter: b.OnTriggerEnter2D(e.other); break;
+                case ContactEvent.Stay: b.OnTriggerStay2D(e.other); break;
+                default: b.OnTriggerExit2D(e.other); break;
             }
-            catch (Exception e)
-            {
-                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in a trigger hook: {e}");
-            }
-        }
-        _receivers.Clear();
+        }, "a trigger hook");
     }
 
     private void SendCollision(ContactPair pair, Collider2D own, ContactEvent kind)
@@ -176,25 +166,15 @@ internal sealed class ContactTracker
         collision.Set(other, own, isA ? pair.RelativeVelocity : -pair.RelativeVelocity, _points.AsSpan(0, count));
 
         CollectReceivers(own);
-        foreach (var b in _receivers)
+        _receivers.Call((collision, kind), Listens, static (b, e) =>
         {
-            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
-                continue;
-            try
+            switch (e.kind)
             {
-                switch (kind)
-                {
-                    case ContactEvent.Enter: b.OnCollisionEnter2D(collision); break;
-                    case ContactEvent.Stay: b.OnCollisionStay2D(collision); break;
-                    default: b.OnCollisionExit2D(collision); break;
-                }
+                case ContactEvent.Enter: b.OnCollisionEnter2D(e.collision); break;
+                case ContactEvent.Stay: b.OnCollisionStay2D(e.collision); break;
+                default: b.OnCollisionExit2D(e.collision); break;
             }
-            catch (Exception e)
-            {
-                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in a collision hook: {e}");
-            }
-        }
-        _receivers.Clear();
+        }, "a collision hook");
     }
 
     /// <summary>
@@ -203,22 +183,13 @@ internal sealed class ContactTracker
     /// </summary>
     private void CollectReceivers(Collider2D own)
     {
-        _receivers.Clear();
         if (!own.IsAlive && !own.GameObject.IsAlive)
             return;
-        AddBehaviours(own.GameObject);
+        _receivers.Add(own.GameObject);
         if (own.Owner is { } rb && !ReferenceEquals(rb.GameObject, own.GameObject))
-            AddBehaviours(rb.GameObject);
+            _receivers.Add(rb.GameObject);
     }
 
-    private void AddBehaviours(GameObject go)
-    {
-        if (!go.IsAlive || !go.ActiveInHierarchy)
-            return;
-        // Indexed: the component list is only seen through an interface, whose enumerator allocates.
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b)
-                _receivers.Add(b);
-    }
+    /// <summary>A hook earlier in the same delivery may have destroyed a behaviour or switched its object off.</summary>
+    private static bool Listens(Behaviour b) => b.IsAlive && b.GameObject.ActiveInHierarchy;
 }

@@ -23,7 +23,7 @@ public sealed class PhysicsWorld2D
     private readonly List<Joint2D> _broken = new();
     private readonly List<Action> _deferred = new();
     private readonly List<Shape> _shapes = new();
-    private readonly List<Behaviour> _receivers = new();
+    private readonly HookReceivers _receivers = new();
     private readonly int[] _layerMasks = new int[32];
     private readonly ContactTracker _contacts = new();
     private readonly KinematicOverlaps _kinematic;
@@ -535,27 +535,7 @@ public sealed class PhysicsWorld2D
 
     private void SendJointBreak(Joint2D joint)
     {
-        var go = joint.GameObject;
-        if (!go.IsAlive || !go.ActiveInHierarchy)
-            return;
-        _receivers.Clear();
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b)
-                _receivers.Add(b);
-        foreach (var b in _receivers)
-        {
-            if (!b.IsAlive)
-                continue;
-            try
-            {
-                b.OnJointBreak2D(joint);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in OnJointBreak2D: {e}");
-            }
-        }
-        _receivers.Clear();
+        _receivers.Add(joint.GameObject);
+        _receivers.Call(joint, static b => b.IsAlive, static (b, j) => b.OnJointBreak2D(j), "OnJointBreak2D");
     }
 }

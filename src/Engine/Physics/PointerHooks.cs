@@ -11,7 +11,7 @@ internal sealed class PointerHooks
 {
     private readonly GameHost _host;
     private readonly WorldQueries _queries;
-    private readonly List<Behaviour> _receivers = new();
+    private readonly HookReceivers _receivers = new();
     private GameObject? _pressed;
 
     public PointerHooks(GameHost host, WorldQueries queries)
@@ -54,26 +54,7 @@ internal sealed class PointerHooks
 
     private void Send(GameObject go, Action<Behaviour> hook)
     {
-        if (!go.IsAlive || !go.ActiveInHierarchy)
-            return;
-        _receivers.Clear();
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b)
-                _receivers.Add(b);
-        foreach (var b in _receivers)
-        {
-            if (!b.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                hook(b);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"{b.GetType().Name} on {b.Name} failed in a pointer hook: {e}");
-            }
-        }
-        _receivers.Clear();
+        _receivers.Add(go);
+        _receivers.Call(hook, static b => b.IsActiveAndEnabled, static (b, h) => h(b), "a pointer hook");
     }
 }
