@@ -57,9 +57,9 @@ internal static class CanvasWalker
 
     private static void LayoutNode(Transform t, Rect parentRect, in Matrix3x2 parentToScreen)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.GetComponent<Canvas>() is not null)
+        if (!Walked(t))
             return;
+        var go = t.GameObject;
         var rect = parentRect;
         var rt = go.GetComponent<RectTransform>();
         if (rt is not null)
@@ -83,27 +83,13 @@ internal static class CanvasWalker
 
     private static void DrawNode(Transform t, IDrawContext context, in Matrix3x2 toDraw, float alpha, RectangleF? clip, bool root)
     {
-        var go = t.GameObject;
-        if (!root && (!go.ActiveSelf || go.GetComponent<Canvas>() is not null))
+        if (!root && !Walked(t))
             return;
-        var comps = go.Components;
-        RectTransform? rt = null;
-        var masked = false;
+        var comps = t.GameObject.Components;
+        var rt = RectAndMask(comps, out var masked);
         for (var i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case CanvasGroup g when g.IsActiveAndEnabled:
-                    alpha *= g.Alpha;
-                    break;
-                case RectTransform r:
-                    rt = r;
-                    break;
-                case RectMask m when m.IsActiveAndEnabled:
-                    masked = true;
-                    break;
-            }
-        }
+            if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
+                alpha *= g.Alpha;
         if (alpha <= 0f)
             return;
         if (masked && rt is not null)
@@ -128,26 +114,13 @@ internal static class CanvasWalker
 
     private static void RaycastNode(Transform t, Vector2 point, List<Graphic> hits, bool root)
     {
-        var go = t.GameObject;
-        if (!root && (!go.ActiveSelf || go.GetComponent<Canvas>() is not null))
+        if (!root && !Walked(t))
             return;
-        var comps = go.Components;
-        RectTransform? rt = null;
-        var masked = false;
+        var comps = t.GameObject.Components;
         for (var i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case CanvasGroup { BlocksRaycasts: false } g when g.IsActiveAndEnabled:
-                    return;
-                case RectTransform r:
-                    rt = r;
-                    break;
-                case RectMask m when m.IsActiveAndEnabled:
-                    masked = true;
-                    break;
-            }
-        }
+            if (comps[i] is CanvasGroup { BlocksRaycasts: false } g && g.IsActiveAndEnabled)
+                return;
+        var rt = RectAndMask(comps, out var masked);
         if (rt is null)
             return;
         var hasLocal = Matrix3x2.Invert(rt.WalkToScreen, out var inv);
@@ -162,6 +135,23 @@ internal static class CanvasWalker
         for (var i = comps.Count - 1; i >= 0; i--)
             if (comps[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(local, rt.WalkRect))
                 hits.Add(g);
+    }
+
+    /// <summary>False for a switched-off child, and for a nested canvas, which walks itself.</summary>
+    private static bool Walked(Transform t) => t.GameObject.ActiveSelf && t.GameObject.GetComponent<Canvas>() is null;
+
+    private static RectTransform? RectAndMask(IReadOnlyList<Component> comps, out bool masked)
+    {
+        RectTransform? rt = null;
+        masked = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is RectTransform r)
+                rt = r;
+            else if (comps[i] is RectMask m && m.IsActiveAndEnabled)
+                masked = true;
+        }
+        return rt;
     }
 
     private static RectangleF DrawBounds(RectTransform rt, in Matrix3x2 toDraw) =>
