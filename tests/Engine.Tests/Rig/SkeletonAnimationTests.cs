@@ -1,4 +1,5 @@
 using RiddleHome.Engine.Rig;
+using RiddleHome.Engine.Tests.Rendering;
 
 namespace RiddleHome.Engine.Tests.Rig;
 

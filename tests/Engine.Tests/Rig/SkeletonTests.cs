@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine.Rig;
+using RiddleHome.Engine.Tests.Rendering;
 
 namespace RiddleHome.Engine.Tests.Rig;
 

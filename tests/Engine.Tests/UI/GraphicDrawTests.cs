@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using RiddleHome.Engine.Tests.Rendering;
 
 namespace RiddleHome.Engine.Tests.UI;
 
@@ -206,7 +207,7 @@ public class GraphicDrawTests
         panel.Child("bar", UiAnchor.Center, new Vector2(600, 60)).Fill(Picture(), Color.White, FillMethod.Horizontal, 0.4f);
         panel.Child("ring", UiAnchor.BottomCenter, new Vector2(200, 200), new Vector2(0, 40)).Fill(null, Color.Red, FillMethod.Radial360, 0.6f, FillOrigin.Top);
         panel.Child("ok", UiAnchor.BottomLeft, new Vector2(200, 100)).Panel(Color.Black).Button().Label("OK");
-        var counter = new UiDrawRecorder { CountOnly = true };
+        var counter = new RecordingDrawContext { CountOnly = true };
         var canvas = f.Ui.GameObject.GetComponent<Canvas>()!;
         canvas.DrawScreen(counter);
         f.Events.IsOverUi(new Vector2(540, 960));
@@ -220,7 +221,7 @@ public class GraphicDrawTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(counter.Calls > 30);
+        Assert.True(counter.CallCount > 30);
     }
 
     [Fact]
@@ -229,7 +230,7 @@ public class GraphicDrawTests
         using var f = new UiFixture();
         f.Ui.Child("coins", UiAnchor.Center, new Vector2(300, 100)).Text("", UiStyle.HeadingSize).Keep(out Text label);
         var values = Enumerable.Range(0, 20).Select(i => (i * 37).ToString()).ToArray();
-        var counter = new UiDrawRecorder { CountOnly = true };
+        var counter = new RecordingDrawContext { CountOnly = true };
         var canvas = f.Ui.GameObject.GetComponent<Canvas>()!;
         label.Content = values[^1];
         canvas.DrawScreen(counter);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RiddleHome.Engine.Tests.Rendering;
 
 namespace RiddleHome.Engine.Tests.UI;
 
@@ -57,9 +58,9 @@ internal sealed class UiFixture : IDisposable
         Release();
     }
 
-    public UiDrawRecorder Draw()
+    public RecordingDrawContext Draw()
     {
-        var recorder = new UiDrawRecorder();
+        var recorder = new RecordingDrawContext();
         Host.Renderer.Render(recorder);
         return recorder;
     }
