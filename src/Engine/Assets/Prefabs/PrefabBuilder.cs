@@ -70,8 +70,8 @@ internal sealed class PrefabBuilder
         if (!active)
             _inactive.Add(go);
 
-        foreach (var spec in node.Components)
-            AddComponent(go, spec, refRoot, where);
+        foreach (var entry in node.Components)
+            AddComponent(go, entry, refRoot, where);
         foreach (var childNode in node.Children)
         {
             var child = new GameObject(childNode.Name ?? "GameObject", _host);
@@ -105,9 +105,9 @@ internal sealed class PrefabBuilder
         return active;
     }
 
-    private void AddComponent(GameObject go, PrefabComponent spec, GameObject refRoot, string where)
+    private void AddComponent(GameObject go, PrefabComponent entry, GameObject refRoot, string where)
     {
-        var type = ComponentTypes.Find(spec.TypeName, out var error);
+        var type = ComponentTypes.Find(entry.TypeName, out var error);
         if (type is null)
         {
             Report($"{where}: {error}; the component is left out");
@@ -116,7 +116,7 @@ internal sealed class PrefabBuilder
         try
         {
             var component = go.AddComponentDeferred(type);
-            _jobs.Add(new Job(component, spec, refRoot, where, _assetPath));
+            _jobs.Add(new Job(component, entry, refRoot, where, _assetPath));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -129,7 +129,7 @@ internal sealed class PrefabBuilder
         var reader = new ValueReader(_assets, path => Resolve(job.RefRoot, path));
         try
         {
-            reader.Fill(job.Component, job.Spec.Fields,
+            reader.Fill(job.Component, job.Entry.Fields,
                 name => Report($"{job.Where}: {job.Component.GetType().Name} has no field or property \"{name}\"", job.AssetPath, warning: true),
                 skip: "type");
         }
@@ -159,5 +159,5 @@ internal sealed class PrefabBuilder
         _assets.Report(assetPath ?? _assetPath, message, warning);
     }
 
-    private sealed record Job(Component Component, PrefabComponent Spec, GameObject RefRoot, string Where, string AssetPath);
+    private sealed record Job(Component Component, PrefabComponent Entry, GameObject RefRoot, string Where, string AssetPath);
 }
