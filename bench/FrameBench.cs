@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
@@ -56,12 +55,8 @@ public static class FrameBench
 
     private static void Measure(GameHost host, string phase, int frames, float frame)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.Step(frames, frame);
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{phase}: {host.Physics.ContactPairCount} touching pairs, frame {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0} us, allocated {bytes / (double)frames:0.0} bytes per frame");
+        var cost = FrameCost.Steps(host, frames, frame);
+        Console.WriteLine($"{phase}: {host.Physics.ContactPairCount} touching pairs, frame {cost.Micros:0} us, allocated {cost.Bytes:0.0} bytes per frame");
     }
 
     private static void Wall(Vector2 position, Vector2 size)

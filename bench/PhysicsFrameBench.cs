@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
@@ -51,15 +50,10 @@ public static class PhysicsFrameBench
 
         const float frame = 1f / 50f;
         host.Step(120, frame);
-        var measured = 600;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.Step(measured, frame);
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var cost = FrameCost.Steps(host, 600, frame);
 
         Console.WriteLine($"bodies {host.Physics.BodyCount}, touching pairs {host.Physics.ContactPairCount}, zone hooks {counter.Hooks}");
-        Console.WriteLine($"physics frame {watch.Elapsed.TotalMilliseconds * 1000.0 / measured:0} us, allocated {bytes / (double)measured:0.0} bytes per frame");
+        Console.WriteLine($"physics frame {cost.Micros:0} us, allocated {cost.Bytes:0.0} bytes per frame");
     }
 
     private static void Wall(Vector2 position, Vector2 size)

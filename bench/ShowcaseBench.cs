@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Drawing;
-using System.Numerics;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 using RiddleHome.Game;
@@ -35,23 +32,17 @@ public static class ShowcaseBench
                 Frame1(host, draw, 150);
             }
 
-            long bytes = 0;
-            double micros = 0;
+            var total = default(FrameCost);
+            var calls = 0;
             for (var round = 0; round < Rounds; round++)
             {
                 // Each round starts just after a change of look and ends before the next one.
                 view.hero!.ShowAnimation(round);
                 Frame1(host, draw, 2);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                Frame1(host, draw, Frames);
-                var elapsed = Stopwatch.GetElapsedTime(start);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                micros += elapsed.TotalMicroseconds;
+                total += FrameCost.Measure(Frames, _ => calls = Frame1(host, draw, 1));
             }
-            var frames = (double)Frames * Rounds;
-            Console.WriteLine($"showcase frame (step + draw, {draw.CallsPerFrame} draw calls): {micros / frames:F1} us");
-            Console.WriteLine($"allocated in steady frames: {bytes / frames:F2} bytes per frame ({bytes} bytes over {frames} frames)");
+            Console.WriteLine($"showcase frame (step + draw, {calls} draw calls): {total.Micros:F1} us");
+            Console.WriteLine($"allocated in steady frames: {total.Bytes:F2} bytes per frame ({total.TotalBytes} bytes over {total.Frames} frames)");
         }
         finally
         {
@@ -61,36 +52,15 @@ public static class ShowcaseBench
         }
     }
 
-    private static void Frame1(GameHost host, CountingDrawContext draw, int frames)
+    /// <summary>Steps and draws <paramref name="frames"/> frames; the draw calls of the last one.</summary>
+    private static int Frame1(GameHost host, CountingDrawContext draw, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
             host.Step(Frame);
             draw.Calls = 0;
             host.Renderer.Render(draw);
-            draw.CallsPerFrame = draw.Calls;
         }
-    }
-
-    private sealed class CountingDrawContext : IDrawContext
-    {
-        public int Calls;
-        public int CallsPerFrame;
-
-        public void DrawSprite(Sprite sprite, in Matrix3x2 unitQuadToDraw, RiddleHome.Engine.Color tint, RectangleF uv) => Calls++;
-
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, RiddleHome.Engine.Color color, bool closed = false) => Calls++;
-
-        public void FillCircle(Vector2 centre, float radius, RiddleHome.Engine.Color color) => Calls++;
-
-        public void FillConvexPolygon(ReadOnlySpan<Vector2> points, RiddleHome.Engine.Color color) => Calls++;
-
-        public void FillRoundedRect(RectangleF rect, float radius, RiddleHome.Engine.Color color) => Calls++;
-
-        public void DrawText(string text, Vector2 position, float size, RiddleHome.Engine.Color color, float rotationDegrees = 0f) => Calls++;
-
-        public void PushClip(RectangleF rect) => Calls++;
-
-        public void PopClip() => Calls++;
+        return draw.Calls;
     }
 }

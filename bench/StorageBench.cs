@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using RiddleHome.Engine;
 
@@ -59,10 +58,7 @@ public static class StorageBench
     {
         for (var i = 0; i < count / 10; i++)
             write(i);
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-            write(i);
-        watch.Stop();
-        Console.WriteLine($"{name,-44} {count / watch.Elapsed.TotalSeconds,12:N0} /s  ({watch.Elapsed.TotalMicroseconds / count:F1} us each)");
+        var cost = FrameCost.Measure(count, write);
+        Console.WriteLine($"{name,-44} {1e6 / cost.Micros,12:N0} /s  ({cost.Micros:F1} us each)");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
@@ -68,11 +67,7 @@ public static class TweenBench
     private static (double Micros, double Bytes) Measure(GameHost host)
     {
         host.Step(Frames / 10, Frame);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.Step(Frames, Frame);
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMicroseconds / Frames, bytes / (double)Frames);
+        var cost = FrameCost.Steps(host, Frames, Frame);
+        return (cost.Micros, cost.Bytes);
     }
 }

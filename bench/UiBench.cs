@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using System.Drawing;
 using System.Numerics;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
-using Color = RiddleHome.Engine.Color;
 
 namespace RiddleHome.Bench;
 
@@ -26,9 +23,9 @@ public static class UiBench
         var host = new GameHost(new GameHostOptions { DataDir = folder, ScreenWidth = 1080, ScreenHeight = 1920 });
         try
         {
-            Report("empty host", Measure(host, null, new NullDrawContext(), _ => { }));
+            Report("empty host", Measure(host, null, new CountingDrawContext(), _ => { }));
             var (list, canvas) = Build();
-            var sink = new NullDrawContext();
+            var sink = new CountingDrawContext();
             host.Step(2, Frame);
             Console.WriteLine($"level list: {list.ActiveCells} live rows of {list.Count}, {Count(canvas.Transform)} UI objects");
 
@@ -97,38 +94,20 @@ public static class UiBench
         return n;
     }
 
-    private static (double Micros, double Bytes) Measure(GameHost host, Canvas? canvas, NullDrawContext sink, Action<int> input)
+    private static FrameCost Measure(GameHost host, Canvas? canvas, CountingDrawContext sink, Action<int> input)
     {
         for (var i = 0; i < Frames / 10; i++)
             Frame1(host, canvas, sink, input, i);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
-            Frame1(host, canvas, sink, input, i);
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMicroseconds / Frames, bytes / (double)Frames);
+        return FrameCost.Measure(Frames, i => Frame1(host, canvas, sink, input, i));
     }
 
-    private static void Frame1(GameHost host, Canvas? canvas, NullDrawContext sink, Action<int> input, int i)
+    private static void Frame1(GameHost host, Canvas? canvas, CountingDrawContext sink, Action<int> input, int i)
     {
         input(i);
         host.Step(Frame);
         canvas?.DrawScreen(sink);
     }
 
-    private static void Report(string what, (double Micros, double Bytes) r) =>
+    private static void Report(string what, FrameCost r) =>
         Console.WriteLine($"{what}: {r.Micros:F1} us per frame, {r.Bytes:F1} bytes allocated per frame");
-
-    private sealed class NullDrawContext : IDrawContext
-    {
-        public void DrawSprite(Sprite sprite, in Matrix3x2 unitQuadToDraw, Color tint, RectangleF uv) { }
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void FillRoundedRect(RectangleF rect, float radius, Color color) { }
-        public void DrawText(string text, Vector2 position, float size, Color color, float rotationDegrees = 0f) { }
-        public void PushClip(RectangleF rect) { }
-        public void PopClip() { }
-    }
 }
