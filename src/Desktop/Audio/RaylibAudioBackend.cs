@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>The speakers, or the silent backend (after one log line) when no device opens.</summary>
     public static IAudioBackend Open()
     {
+        AlsaErrorSilencer.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend();
