@@ -13,7 +13,8 @@ namespace RiddleHome.Engine;
 /// Ray casts and overlap tests against the world. The solver's ray cast never reports a shape
 /// that holds the ray's start, so a point test runs first: a ray (even of length zero) starting
 /// inside a collider hits it at distance 0. Where several colliders hold a point, the one with
-/// the lowest z (nearest the viewer) comes first.
+/// the lowest z (nearest the viewer) comes first; at equal z the one drawn on top does, so a
+/// button drawn over a bare ground collider takes the press whatever order the solver keeps.
 /// </summary>
 internal sealed class WorldQueries
 {
@@ -31,7 +32,11 @@ internal sealed class WorldQueries
     private AVec _point;
     private RaycastHit2D _closest;
     private float _rayLength;
-    private static readonly Comparison<Collider2D> ByDepth = (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
+    private static readonly Comparison<Collider2D> ByDepth = (a, b) =>
+    {
+        var byZ = a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
+        return byZ != 0 ? byZ : DrawKey(b).CompareTo(DrawKey(a));
+    };
     private static readonly Comparison<RaycastHit2D> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
 
     public WorldQueries(PhysicsWorld2D owner, World world)
@@ -162,6 +167,14 @@ internal sealed class WorldQueries
             return -1f;
         _hits.Add(new RaycastHit2D(c, point.ToNum(), normal.ToNum(), fraction * _rayLength, fraction));
         return 1f;
+    }
+
+    // Where the collider's picture sits in the drawing order (its own renderer, else its body's);
+    // colliders drawn by nothing sort below everything drawn.
+    private static (int Layer, int Order) DrawKey(Collider2D c)
+    {
+        var renderer = c.GetComponent<Renderer>() ?? c.AttachedRigidbody?.GetComponent<Renderer>();
+        return renderer is null || !renderer.Enabled ? (int.MinValue, int.MinValue) : (renderer.SortingLayerIndex, renderer.SortingOrder);
     }
 
     /// <summary>A collider split into pieces is met once, at its nearest piece.</summary>

@@ -176,10 +176,13 @@ public sealed class GameController : Singleton<GameController>
 
     public void ReloadLevel() => LoadLevel(CurrentLevelID, false);
 
-    /// <summary>Ends the level as won; a second call while finished does nothing.</summary>
+    /// <summary>
+    /// Ends the level as won. Only a level in play (or solved and waiting for its win) can be won:
+    /// a call once it is won or lost does nothing, so a late delayed win never covers a loss.
+    /// </summary>
     public void DoWin()
     {
-        if (IsState(GameState.Finish))
+        if (!IsState(GameState.Playing) && !IsState(GameState.Ending))
             return;
         ChangeState(GameState.Finish);
         if (CurrentLevel)
@@ -190,10 +193,10 @@ public sealed class GameController : Singleton<GameController>
         EventDispacher.Dispatch(EventName.On_Win);
     }
 
-    /// <summary>Ends the level as lost; a second call while lost does nothing.</summary>
+    /// <summary>Ends the level as lost. Only a level in play can be lost: once it is solved, won or lost, a call does nothing.</summary>
     public void DoLose()
     {
-        if (IsState(GameState.Lose))
+        if (!IsState(GameState.Playing))
             return;
         ChangeState(GameState.Lose);
         if (CurrentLevel)

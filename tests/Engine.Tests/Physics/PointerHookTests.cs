@@ -54,4 +54,30 @@ public class PointerHookTests
         Assert.Equal(front, string.Join(",", a.Calls));
         Assert.Equal(back, string.Join(",", b.Calls));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_equal_depth_the_collider_drawn_on_top_gets_the_press(bool buttonFirst)
+    {
+        using var t = new TestHost();
+        new GameObject("camera").AddComponent<Camera>();
+        Touches Make(string name, bool drawn)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(1f, 0f, 0f);
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(drawn ? 1f : 6f, 1f);
+            if (drawn)
+                go.AddComponent<SpriteRenderer>().SortingOrder = 5;
+            return go.AddComponent<Touches>();
+        }
+        var button = buttonFirst ? Make("button", true) : null;
+        var ground = Make("ground", false);
+        button ??= Make("button", true);
+
+        t.Host.Pointer.Press(Screen(new Vector2(1f, 0f)));
+        t.Host.Step(1);
+
+        Assert.Equal(("down", ""), (string.Join(",", button.Calls), string.Join(",", ground.Calls)));
+    }
 }

@@ -161,8 +161,38 @@ public class GameControllerTests
         game.DoLose();
         game.DoLose();
         f.Host.StepSeconds(1f);
-        Assert.Equal((1, 1, GameState.Lose), (wins, losses, game.State));
-        Assert.True(UIController.Instance.LosePopup!.IsShow);
+        Assert.Equal((1, 0, GameState.Finish), (wins, losses, game.State));
+        Assert.False(UIController.Instance.LosePopup!.IsShow);
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, true, GameState.Finish)]
+    [InlineData(GameState.Ending, true, GameState.Finish)]
+    [InlineData(GameState.Playing, false, GameState.Lose)]
+    [InlineData(GameState.Ending, false, GameState.Finish)]
+    public void A_result_is_final_and_a_late_opposite_one_is_dropped(GameState before, bool win, GameState after)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(3, 4);
+        var game = f.Start(3);
+        game.ChangeState(before);
+
+        if (win)
+            game.DoWin();
+        else
+            game.DoLose();
+        f.Host.StepSeconds(0.1f);
+        // The other result arrives late: a delayed win after a loss, a trap sprung after a win.
+        if (win)
+            game.DoLose();
+        else
+            game.DoWin();
+        f.Host.StepSeconds(2f);
+
+        var ui = UIController.Instance;
+        Assert.Equal(after, game.State);
+        Assert.Equal((after == GameState.Finish, after == GameState.Lose), (ui.WinPopup!.IsShow, ui.LosePopup!.IsShow));
+        Assert.Equal(after == GameState.Finish ? 4 : 3, game.CurrentLevelID);
     }
 
     [Theory]
