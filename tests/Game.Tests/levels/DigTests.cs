@@ -74,4 +74,41 @@ public class DigTests
         f.Press(new Vector2(3, 3));
         Assert.True(dig.currentPixels < dig.totalPixels);
     }
+    [Theory]
+    // finger down, the line already dug -> scrapes over one second of shovelling (one per 0.2 s at most)
+    [InlineData(true, false, 4, 6)]
+    [InlineData(true, true, 0, 0)]
+    [InlineData(false, false, 0, 0)]
+    public void The_shovel_scrapes_only_while_it_takes_earth_away(bool fingerDown, bool dugBefore, int min, int max)
+    {
+        var level = Level(
+            """{ "name": "Ground", "components": [ { "type": "SpriteRenderer" } ] }""",
+            """{ "name": "Tip", "position": [-1.5, 0] }""",
+            """
+            { "name": "Digger", "active": false, "components": [
+              { "type": "ShovelDig", "ground": { "ref": "Ground" }, "shovel": { "ref": "Tip" }, "digRadius": 0.2 },
+              { "type": "DigSound", "dig": { "ref": "Digger" }, "audioClip": "audio/sfx/sfxDig", "minInterval": 0.2 } ] }
+            """);
+        using var f = KitStage.Open(level);
+        var pixels = new byte[400 * 400 * 4];
+        Array.Fill(pixels, (byte)255);
+        f.Get<SpriteRenderer>("Ground").Sprite = new Sprite(400, 400, 100, pixels: pixels);
+        f.Obj("Digger").SetActive(true);
+        f.Host.Step(1);
+        var dig = f.Get<ShovelDig>("Digger");
+        if (dugBefore)
+            for (var x = -1.5f; x <= 1.5f; x += 0.05f)
+                dig.DigAt(x, 0f);
+        if (fingerDown)
+            f.Press(new Vector2(3.5f, 3.5f));
+        var before = f.Plays("sfxDig");
+
+        for (var i = 0; i <= 60; i++)
+        {
+            f.Place("Tip", new Vector2(-1.5f + i * 0.05f, 0f));
+            f.Host.Step(1);
+        }
+
+        Assert.InRange(f.Plays("sfxDig") - before, min, max);
+    }
 }
