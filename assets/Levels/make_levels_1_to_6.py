@@ -422,7 +422,7 @@ def level_5():
                                               "min_LifeTimes": 1.0, "max_LifeTimes": 1.6}]),
                 obj("Pin", (-half[0] + 0.12, -half[1] + 0.12), [sprite("art/levels/05/pin", "Default", 9)])]),
         obj("Pour", comps=[{"type": "PourWater", "bottle": ref("Play/Jug"), "water": ref("Play/Jug/Spout"),
-                            "cupWater": ref("Backdrop/Tank/Water"), "audioClip": "audio/sfx/startGame", "timeDelay": 0.6,
+                            "cupWater": ref("Backdrop/Tank/Water"), "audioClip": "audio/sfx/sfxPour", "timeDelay": 0.6,
                             "listShow": [ref("Win/FishHappy")], "listHide": [ref("Play/Fish")]}]),
     ]
     drop = obj("DropTemplate", (0, 0), [sprite("art/levels/common/drop", "Default", 4), body(),
