@@ -33,6 +33,39 @@ public class LevelReplayTests
         Assert.True(won, $"level {level} was not won; state {State(game)}");
     }
 
+    /// <summary>Besides the start tap and the win that every level plays: a grab, a drag and each kit event of the solution.</summary>
+    public static TheoryData<int, string> SolutionSounds => new()
+    {
+        { 1, "collectItem dragItem sfxItemCollect" },
+        { 2, "collectItem dragItem sfxItemCollect" },
+        { 3, "collectItem dragItem sfxGrabNote" },
+        { 4, "collectItem dragItem sfxDig sfxItemCollect" },
+        { 5, "collectItem dragItem sfxPour" },
+        { 6, "collectItem dragItem sfxEatItem sfxItemCollect" },
+        { 7, "collectItem dragItem sfxTrapBreak" },
+        { 8, "collectItem dragItem HitTrap" },
+        { 9, "collectItem dragItem sfxItemCollect" },
+        { 10, "sfxTongue sfxEatItem" },
+        { 11, "collectItem dragItem selectPet" },
+        { 12, "collectItem dragItem sfxHitThorn sfxTrapBreak" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SolutionSounds))]
+    public void The_solution_sounds_every_action(int level, string clips)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+        var script = Script(File.ReadAllText(Path.Combine(LevelsDir, $"Level_{level}.solution.json")));
+
+        Replay(test, game, script, script.Duration + WinBound, () => game.IsState(GameState.Finish));
+        // The win scene's own sound follows the finish a moment later.
+        test.Host.Step(30, Dt);
+
+        var silent = ("startGame levelWin " + clips).Split(' ').Where(c => !test.Host.Audio.Recorder!.Played(c));
+        Assert.Empty(silent);
+    }
+
     [Theory]
     [MemberData(nameof(Solved))]
     public void An_idle_minute_does_not_win_the_level(int level)
@@ -47,18 +80,18 @@ public class LevelReplayTests
         Assert.True(game.IsState(GameState.Playing), $"level {level} left play on its own: {State(game)}");
     }
 
-    public static TheoryData<int, string> Traps => new()
+    public static TheoryData<int, string, string> Traps => new()
     {
         // The can swung straight up into the beehive.
-        { 9, Tap + """, {"at": 2.5, "press": [-2.75, -3.9]}, {"at": 3.3, "move": [1.1, -0.9]}, {"at": 3.6, "release": true}]}""" },
+        { 9, Tap + """, {"at": 2.5, "press": [-2.75, -3.9]}, {"at": 3.3, "move": [1.1, -0.9]}, {"at": 3.6, "release": true}]}""", "sfxTrapLvl2" },
         // The rock lifted over the block and knocked from the left: the block slides into the sea.
         { 12, Tap + """, {"at": 2.5, "press": [1.0, -2.55]}, {"at": 3.0, "move": [1.0, 0.5]}, {"at": 3.4, "move": [-2.2, 0.5]}, """
-            + """{"at": 3.8, "move": [-2.2, -2.45]}, {"at": 4.2, "move": [-1.0, -2.45]}, {"at": 4.3, "release": true}]}""" },
+            + """{"at": 3.8, "move": [-2.2, -2.45]}, {"at": 4.2, "move": [-1.0, -2.45]}, {"at": 4.3, "release": true}]}""", "sfxSplash" },
     };
 
     [Theory]
     [MemberData(nameof(Traps))]
-    public void Walking_into_the_trap_loses_the_level(int level, string json)
+    public void Walking_into_the_trap_loses_the_level_with_its_sound(int level, string json, string trapClip)
     {
         using var test = new GameTestHost();
         var game = Load(test, level);
@@ -66,6 +99,8 @@ public class LevelReplayTests
         var lost = Replay(test, game, Script(json), 8f, () => game.IsState(GameState.Lose));
 
         Assert.True(lost, $"level {level} was not lost; state {State(game)}");
+        Assert.True(test.Host.Audio.Recorder!.Played(trapClip), $"level {level} lost without {trapClip}");
+        Assert.True(test.Host.Audio.Recorder.Played("levelLose1"), $"level {level} lost without its lose sound");
     }
 
     [Fact]
