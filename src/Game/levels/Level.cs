@@ -251,11 +251,18 @@ public sealed class Level : Behaviour
     {
     }
 
+    // A mouse held down reports points outside the window; the finger it stands for never leaves
+    // the screen, so a piece is never pulled off the stage.
     private static Vector2 TouchWorldPoint()
     {
         var screen = Input.MousePosition;
         var camera = Camera.Main;
-        return camera ? camera!.ScreenToWorldPoint(screen).XY() : screen.XY();
+        if (!camera)
+            return screen.XY();
+        var p = camera!.ScreenToWorldPoint(screen).XY();
+        var centre = camera.Transform.Position.XY();
+        var half = camera.ViewSize * 0.5f;
+        return Vector2.Clamp(p, centre - half, centre + half);
     }
 
     private static GameObject? DragTarget(GameObject touched)

@@ -231,7 +231,7 @@ public sealed class LevelMonkey
         CheckSingleLevel();
     }
 
-    // The win and lose popups: Retry, or Next and back to this level as from the level list.
+    // The win and lose popups: Retry, or Next while a next level exists; then back to this level as from the level list.
     private void HandlePopups()
     {
         foreach (var (popup, button) in new[] { ("WinPopup", "BtnNext"), ("LosePopup", "BtnRetry") })
@@ -240,7 +240,7 @@ public sealed class LevelMonkey
             if (view is null || !view.ActiveInHierarchy)
                 continue;
             Idle(0.5f, real: true);
-            if (_home < LastLevel || popup == "LosePopup")
+            if (Game.CurrentLevelID <= LastLevel || popup == "LosePopup")
             {
                 var card = view.Transform.Find("Card/" + button);
                 Host.Pointer.Press(card!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);

@@ -128,6 +128,28 @@ public class LevelTests
         Assert.True(f.Level.hintShowed);
     }
 
+    [Theory]
+    [InlineData(-4000f, 480f)]
+    [InlineData(270f, 9000f)]
+    [InlineData(3000f, -3000f)]
+    public void A_mouse_held_outside_the_window_pulls_the_piece_only_to_the_edge_of_the_view(float screenX, float screenY)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        f.PlayIntro();
+
+        f.Press(Crate);
+        f.Host.Pointer.MoveTo(new Vector2(screenX, screenY));
+        f.Host.StepSeconds(2f);
+
+        var half = Camera.Main!.ViewSize * 0.5f;
+        var target = f.Level.targetJoint2D!.Target;
+        Assert.True(MathF.Abs(target.X) <= half.X + 1e-3f && MathF.Abs(target.Y) <= half.Y + 1e-3f, $"target {target}");
+        var crate = GameObject.Find("Crate")!.Transform.Position;
+        Assert.True(MathF.Abs(crate.X) < half.X + 1f && MathF.Abs(crate.Y) < half.Y + 1f, $"crate {crate}");
+    }
+
     [Fact]
     public void The_drag_sound_repeats_only_after_the_finger_has_moved_a_unit_from_where_it_last_played()
     {
