@@ -287,25 +287,35 @@ def level_2():
     ])
 
 
+def arm_line(name, points, width, colour, order, follows=None, offset=(0, 0)):
+    comps = [{"type": "LineRenderer", "UseWorldSpace": True, "Positions": points, "Width": width,
+              "StartColor": colour, "EndColor": colour, "SortingLayerName": "Default", "SortingOrder": order}]
+    if follows:
+        comps.append({"type": "LineCopy", "source": ref(follows), "offset": list(offset)})
+    return obj(name, comps=comps)
+
+
 # Level 3: pull the stretchy glove out to each apple; it brings them home to the basket.
 def level_3():
     hero_at = (-3.1, -4.5)
     home = (-1.75, -2.75)
     shoulder = (-2.6, -3.55)
+    arm = [list(shoulder) + [0], list(home) + [0]]
     apples = [(0.35, 3.3), (2.8, 1.6)]
     backdrop = [backdrop_art(3), ground()]
     play = [
         hero("Hero", hero_at, scale=1.3),
         obj("Basket", (-0.55, -3.85), [sprite("art/levels/03/basket", "Default", 3)], scale=1.1),
         obj("Shoulder", shoulder),
-        obj("Arm", comps=[{"type": "LineRenderer", "UseWorldSpace": True, "Positions": [list(shoulder) + [0], list(home) + [0]],
-                           "Width": 0.2, "StartColor": "#FF8A7A", "EndColor": "#FF8A7A",
-                           "SortingLayerName": "Default", "SortingOrder": 7}]),
+        # The arm is a coral tube: an ink rim under it and a pale shine along its top, both following it.
+        arm_line("ArmRim", arm, 0.3, "#4A3B36", 7, follows="Play/Arm"),
+        arm_line("Arm", arm, 0.2, "#FF8A7A", 8),
+        arm_line("ArmShine", arm, 0.06, "#FFFFFF80", 9, follows="Play/Arm", offset=(-0.035, 0.045)),
         obj("Glove", home, [body("Kinematic"), circle(0.5, trigger=True),
                             {"type": "DrawLine", "line": ref("Play/Arm"), "startPos": ref("Play/Shoulder"),
                              "endPos": ref("Play/Glove"), "objMove": ref("Play/Glove/Hand"),
                              "au_Back": "audio/sfx/sfxGrabNote", "snapSpeed": 5}],
-            children=[obj("Hand", (0, 0), [sprite("art/levels/03/glove", "Default", 8)], rot=-35)]),
+            children=[obj("Hand", (0, 0), [sprite("art/levels/03/glove", "Default", 10)], rot=-35)]),
     ]
     for i, at in enumerate(apples, 1):
         play.append(obj("Apple%d" % i, at, [sprite("art/levels/03/apple", "Default", 6), circle(0.4, trigger=True),
