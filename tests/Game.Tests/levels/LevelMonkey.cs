@@ -76,7 +76,7 @@ public sealed class LevelMonkey
     {
         TapStart();
         Idle(0.3f, real: true);
-        Host.Keyboard.Tap(RiddleHome.Engine.Key.R);
+        Host.Keyboard.Tap(Key.R);
         Frame();
         Frame();
     }
@@ -190,7 +190,7 @@ public sealed class LevelMonkey
         Frame();
         Host.Pointer.MoveTo(ToScreen(from + Vector2.UnitY));
         Idle(0.3f);
-        Host.Keyboard.Tap(RiddleHome.Engine.Key.R);
+        Host.Keyboard.Tap(Key.R);
         Frame();
         Frame();
         CheckSingleLevel();
