@@ -93,6 +93,7 @@ public static class GameScene
         ui.SelectLevel = ListLevel.Create(canvas);
         ui.WinPopup = WinPopup.Create(canvas);
         ui.LosePopup = LosePopup.Create(canvas);
+        ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
         ui.LoadingLevelPopup = LoadingLevelPopup.Create(canvas);
         ui.LoadingPopup = LoadingScreen.Create(canvas);
 

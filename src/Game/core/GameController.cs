@@ -132,7 +132,7 @@ public sealed class GameController : Singleton<GameController>
         var prefab = Resources.Load<Prefab>(path);
         if (prefab is null)
         {
-            Debug.LogError($"Level {id} was not loaded: \"{path}\" is missing or unreadable; level {CurrentLevelID} stays");
+            Debug.LogError($"Level {id} was not loaded: \"{path}\" is missing or unreadable; the level on screen stays");
             return;
         }
         // Built asleep so it can be checked first; its pieces wake only once the old level has
@@ -142,7 +142,7 @@ public sealed class GameController : Singleton<GameController>
         if (level is null)
         {
             Destroy(instance);
-            Debug.LogError($"Level {id} was not loaded: \"{path}\" has no Level on its root; level {CurrentLevelID} stays");
+            Debug.LogError($"Level {id} was not loaded: \"{path}\" has no Level on its root; the level on screen stays");
             return;
         }
 

@@ -16,6 +16,9 @@ public sealed class UIController : Singleton<UIController>
 
     public LosePopup? LosePopup;
 
+    /// <summary>Shown when the next level is not built yet.</summary>
+    public ComingSoonPopup? ComingSoonPopup;
+
     public LoadingScreen? LoadingPopup;
 
     public LoadingLevelPopup? LoadingLevelPopup;
@@ -31,7 +34,7 @@ public sealed class UIController : Singleton<UIController>
         {
             SectionSettings.FirstOpen = false;
             GamePlay?.ShowView();
-            game.LoadLevel(game.CurrentLevelID, false);
+            game.LoadLevel(LevelCatalog.Playable(game.CurrentLevelID), false);
         }
         else if (game.CurrentLevelID == SectionSettings.TotalLevel)
         {
@@ -40,7 +43,7 @@ public sealed class UIController : Singleton<UIController>
         else
         {
             GamePlay?.ShowView();
-            game.LoadLevel(game.CurrentLevelID, false);
+            game.LoadLevel(LevelCatalog.Playable(game.CurrentLevelID), false);
         }
         if (SectionSettings.HasNoAds1DayEnded() && SectionSettings.RemoveAds1Day)
             SectionSettings.RemoveAds1Day = false;

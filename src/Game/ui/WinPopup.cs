@@ -20,7 +20,15 @@ public sealed class WinPopup : BaseView
     public void OnClickNextLevel()
     {
         HideView();
-        UIController.Instance.GamePlay?.ShowView();
-        GameController.Instance.NextLevel();
+        var ui = UIController.Instance;
+        var game = GameController.Instance;
+        var next = game.IsPlayLevelAds ? SectionSettings.LastLevel : game.CurrentLevelID;
+        if (!LevelCatalog.Has(next) && ui.ComingSoonPopup is { } soon)
+        {
+            soon.ShowView();
+            return;
+        }
+        ui.GamePlay?.ShowView();
+        game.NextLevel();
     }
 }
