@@ -176,7 +176,8 @@ public sealed class GameHost : IDisposable
         {
             var b = items[i];
             items[i] = null!;
-            if (!b.Registered || !b.IsActiveAndEnabled)
+            // Behaviours enabled since the last Start pass wait for their Start.
+            if (!b.Registered || !b.Started || !b.IsActiveAndEnabled)
                 continue;
             try
             {

@@ -17,8 +17,11 @@ namespace RiddleHome.Engine;
 /// <c>Awake</c> runs once when the component first sits on an active object (at once when added to
 /// one). <c>OnEnable</c>/<c>OnDisable</c> run whenever the behaviour starts or stops being enabled and
 /// active in the hierarchy; disabling stops the routines it owns. Objects and components added while
-/// a phase runs join from the next phase; destroyed ones are skipped at once and removed at the end
-/// of the frame, after their <c>OnDisable</c> and <c>OnDestroy</c>.
+/// a phase runs join from the next phase, and no frame hook runs before their <c>Start</c> (one made
+/// after the Start pass of <c>Update</c> waits for the next frame). A destroy asked for during a frame
+/// takes effect at its end: the object still runs that frame's hooks, then gets <c>OnDisable</c> and
+/// <c>OnDestroy</c>, from which nothing on it can be switched on again. A hook that throws is logged
+/// and the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -37,7 +40,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
-    public bool IsActiveAndEnabled => IsAlive && _enabled && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => IsAlive && !Dying && _enabled && GameObject.ActiveInHierarchy;
 
     internal bool Registered { get; set; }
 

@@ -20,6 +20,9 @@ public abstract class EngineObject
     /// <summary>True once <see cref="Destroy"/> was asked for, before the end of the frame.</summary>
     public bool IsDestroyQueued { get; internal set; }
 
+    /// <summary>Set while the object's last hooks run; nothing switches on again from inside them.</summary>
+    internal bool Dying { get; set; }
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aLive = a is not null && a.IsAlive;

@@ -41,7 +41,7 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && IsAlive;
+    public bool ActiveInHierarchy => _activeSelf && IsAlive && !Dying && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>True while the object sits among the roots kept across scene changes (or under one).</summary>
     public bool IsPersistent => Host.Scenes.IsPersistentRoot(Transform.Root.GameObject);

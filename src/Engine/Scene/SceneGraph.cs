@@ -36,12 +36,14 @@ public sealed class SceneGraph
     /// <summary>Raised when a behaviour stops being enabled and active.</summary>
     public event Action<Behaviour>? BehaviourDisabled;
 
-    /// <summary>Destroys every root of the active scene at once; persistent roots stay.</summary>
+    /// <summary>
+    /// Destroys every root of the active scene at once; persistent roots stay, and so does what an
+    /// OnDestroy makes on the way out (it belongs to the scene that follows).
+    /// </summary>
     public void UnloadActiveScene()
     {
         foreach (var root in _roots.ToArray())
             DestroyNow(root);
-        _roots.Clear();
     }
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
@@ -92,18 +94,19 @@ public sealed class SceneGraph
         if (!c.GameObject.ActiveInHierarchy)
             return;
         Wake(c);
-        if (c is Behaviour b && b.Enabled && c.IsAlive)
+        // Awake may have switched the object or the behaviour off.
+        if (c is Behaviour { Registered: false } b && b.IsActiveAndEnabled)
             Enable(b);
     }
 
     internal void OnEnabledChanged(Behaviour b)
     {
-        if (!b.IsAlive || !b.GameObject.ActiveInHierarchy)
+        if (!b.IsAlive || b.Dying || !b.GameObject.ActiveInHierarchy)
             return;
         if (b.Enabled)
         {
             Wake(b);
-            if (b.IsAlive && b.Enabled && !b.Registered)
+            if (!b.Registered && b.IsActiveAndEnabled)
                 Enable(b);
         }
         else if (b.Registered)
@@ -112,27 +115,32 @@ public sealed class SceneGraph
         }
     }
 
+    // Every step re-reads the object's state: a hook may switch it back the other way, and then
+    // the walk stops there rather than wake or silence what the hook has just settled.
     internal void PropagateActive(GameObject go, bool active)
     {
         var components = ListPool<Component>.Rent(go.Components);
         if (active)
         {
             foreach (var c in components)
-                Wake(c);
+                if (go.ActiveInHierarchy)
+                    Wake(c);
             foreach (var c in components)
-                if (c is Behaviour { Enabled: true, Registered: false } b && b.IsAlive && go.ActiveInHierarchy)
+                if (c is Behaviour { Registered: false } b && b.IsActiveAndEnabled)
                     Enable(b);
         }
         else
         {
             foreach (var c in components)
-                if (c is Behaviour { Registered: true } b)
+                if (c is Behaviour { Registered: true } b && !go.ActiveInHierarchy)
                     Disable(b);
         }
         ListPool<Component>.Return(components);
+        if (go.ActiveInHierarchy != active)
+            return;
         var children = ListPool<Transform>.Rent(go.Transform.Children);
         foreach (var child in children)
-            if (child.GameObject.ActiveSelf)
+            if (child.GameObject.ActiveSelf && go.ActiveInHierarchy == active)
                 PropagateActive(child.GameObject, active);
         ListPool<Transform>.Return(children);
     }
@@ -145,7 +153,7 @@ public sealed class SceneGraph
         if (c.Awoken || !c.IsAlive)
             return;
         c.Awoken = true;
-        c.Awake();
+        Call(c, Hook.Awake);
     }
 
     private void Enable(Behaviour b)
@@ -158,7 +166,7 @@ public sealed class SceneGraph
         if (!b.Started)
             _pendingStart.Add(b);
         BehaviourEnabled?.Invoke(b);
-        b.OnEnable();
+        Call(b, Hook.OnEnable);
     }
 
     private void Disable(Behaviour b)
@@ -168,24 +176,25 @@ public sealed class SceneGraph
         if ((phases & BehaviourPhase.FixedUpdate) != 0) FixedUpdates.Remove(b);
         if ((phases & BehaviourPhase.Update) != 0) Updates.Remove(b);
         if ((phases & BehaviourPhase.LateUpdate) != 0) LateUpdates.Remove(b);
-        _pendingStart.Remove(b);
         BehaviourDisabled?.Invoke(b);
-        b.OnDisable();
+        Call(b, Hook.OnDisable);
         _onDisabled(b);
     }
 
     /// <summary>Calls Start on every behaviour enabled since the last call that has not started yet.</summary>
     internal void RunPendingStarts()
     {
-        while (_pendingStart.Count > 0)
+        // Starts may enable more behaviours; those join the end of the list and start in this call.
+        // A behaviour switched off before its turn keeps its entry and is passed over.
+        for (var i = 0; i < _pendingStart.Count; i++)
         {
-            var b = _pendingStart[0];
-            _pendingStart.RemoveAt(0);
+            var b = _pendingStart[i];
             if (b.Started || !b.Registered || !b.IsActiveAndEnabled)
                 continue;
             b.Started = true;
-            b.Start();
+            Call(b, Hook.Start);
         }
+        _pendingStart.Clear();
     }
 
     internal void QueueDestroy(EngineObject? obj, float delay)
@@ -240,9 +249,11 @@ public sealed class SceneGraph
 
     private void DestroyGameObject(GameObject go)
     {
-        if (!go.IsAlive)
+        if (!go.IsAlive || go.Dying)
             return;
-        if (go.ActiveInHierarchy)
+        var wasActive = go.ActiveInHierarchy;
+        go.Dying = true;
+        if (wasActive)
             PropagateActive(go, false);
         CallOnDestroy(go);
         var parent = go.Transform.Parent;
@@ -263,7 +274,7 @@ public sealed class SceneGraph
         var components = ListPool<Component>.Rent(go.Components);
         foreach (var c in components)
             if (c.Awoken && c.IsAlive)
-                c.OnDestroy();
+                Call(c, Hook.OnDestroy);
         ListPool<Component>.Return(components);
         var children = ListPool<Transform>.Rent(go.Transform.Children);
         foreach (var child in children)
@@ -282,14 +293,44 @@ public sealed class SceneGraph
 
     private void DestroyComponent(Component c)
     {
-        if (!c.IsAlive)
+        if (!c.IsAlive || c.Dying)
             return;
+        c.Dying = true;
         if (c is Behaviour { Registered: true } b)
             Disable(b);
         if (c.Awoken)
-            c.OnDestroy();
+            Call(c, Hook.OnDestroy);
         c.IsAlive = false;
         c.GameObject.RemoveComponent(c);
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
+    // A failing hook is the game's fault, not the frame's: it is logged and the walk goes on.
+    private static void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: ((Behaviour)c).OnEnable(); break;
+                case Hook.Start: ((Behaviour)c).Start(); break;
+                case Hook.OnDisable: ((Behaviour)c).OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{c.GetType().Name}.{hook} on {c.Name} failed: {e}");
+        }
     }
 
     public GameObject? Find(string nameOrPath)
