@@ -98,10 +98,30 @@ public sealed class RoutineScheduler
     {
         WaitForSeconds => _clock.GameTime >= co.WaitUntilTime,
         WaitForSecondsRealtime => _clock.UnscaledTime >= co.WaitUntilTime,
-        CustomYieldInstruction c => !c.KeepWaiting,
+        CustomYieldInstruction c => !KeepsWaiting(co, c),
         Coroutine inner => inner.IsDone,
         _ => true,
     };
+
+    // A condition that throws fails its routine, as a throw inside the routine's body would.
+    private bool KeepsWaiting(Coroutine co, CustomYieldInstruction wait)
+    {
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Fail(co, e);
+            return true;
+        }
+    }
+
+    private void Fail(Coroutine co, Exception e)
+    {
+        Debug.LogError($"Routine of {co.Owner?.Name ?? "host"} failed: {e}");
+        Stop(co);
+    }
 
     private void Advance(Coroutine co)
     {
@@ -120,8 +140,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Debug.LogError($"Routine of {co.Owner?.Name ?? "host"} failed: {e}");
-                Stop(co);
+                Fail(co, e);
                 return;
             }
             if (co.IsDone)
@@ -148,11 +167,13 @@ public sealed class RoutineScheduler
                 case WaitForSecondsRealtime w:
                     co.WaitUntilTime = _clock.UnscaledTime + w.Seconds;
                     break;
-                case CustomYieldInstruction c when !c.KeepWaiting:
+                case CustomYieldInstruction c when !KeepsWaiting(co, c):
                     // Already satisfied: still give up the rest of this frame, like a plain null.
                     wait = null;
                     break;
             }
+            if (co.IsDone)
+                return;
             co.Waiting = wait;
             co.YieldedFrame = _clock.FrameCount;
             co.YieldedFixedTime = _clock.FixedTime;
