@@ -9,10 +9,13 @@ namespace RiddleHome.Engine;
 /// </summary>
 public sealed class Pointer
 {
+    // Frames see at most one edge each; more arriving between two frames wait their turn, and
+    // past three the oldest press-and-release pairs are dropped so the finger never lags behind.
+    private const int MaxPendingEdges = 3;
+
     private Vector2 _rawPosition;
     private bool _rawDown;
-    private bool _pressQueued;
-    private bool _releaseQueued;
+    private int _pendingEdges;
 
     public Vector2 Position { get; private set; }
 
@@ -37,8 +40,8 @@ public sealed class Pointer
     public void Feed(Vector2 position, bool down, float wheel = 0f)
     {
         _rawPosition = position;
-        if (down && !_rawDown) _pressQueued = true;
-        if (!down && _rawDown) _releaseQueued = true;
+        if (down != _rawDown && ++_pendingEdges > MaxPendingEdges)
+            _pendingEdges -= 2;
         _rawDown = down;
         _rawWheel += wheel;
     }
@@ -57,11 +60,16 @@ public sealed class Pointer
         Position = _rawPosition;
         Wheel = _rawWheel;
         _rawWheel = 0f;
-        // A press and a release between two frames still give one frame of each edge, in order.
-        Pressed = _pressQueued;
-        Released = _releaseQueued && !_pressQueued;
-        IsDown = _rawDown || Pressed;
-        _pressQueued = false;
-        _releaseQueued = _releaseQueued && Pressed && !_rawDown;
+        // A press and a release between two frames (or a release and a new press) still give one
+        // frame of each edge, in the order they happened.
+        Pressed = false;
+        Released = false;
+        if (_pendingEdges > 0)
+        {
+            _pendingEdges--;
+            IsDown = !IsDown;
+            Pressed = IsDown;
+            Released = !IsDown;
+        }
     }
 }
