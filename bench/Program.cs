@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action>
     ["frame"] = FrameBench.Run,
     ["level"] = LevelFrameBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
+    ["scene"] = SceneBench.Run,
     ["showcase"] = ShowcaseBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,

@@ -20,22 +20,12 @@ public sealed class SceneRenderer
     public SceneRenderer(GameHost host) => _host = host;
 
     /// <summary>Cameras that will draw this frame, by depth; the host clears the screen with the first one's colour.</summary>
-    public IReadOnlyList<Camera> Cameras
-    {
-        get
-        {
-            _cameras.Clear();
-            foreach (var c in _host.Cameras)
-                if (c.IsActiveAndEnabled)
-                    _cameras.Add(c);
-            _cameras.Sort(ByDepth);
-            return _cameras;
-        }
-    }
+    public IReadOnlyList<Camera> Cameras => DrawingCameras();
 
     public void Render(IDrawContext context)
     {
-        foreach (var camera in Cameras)
+        // The concrete list: a foreach over the read-only view would box its enumerator every frame.
+        foreach (var camera in DrawingCameras())
         {
             var matrix = camera.WorldToDrawMatrix;
             _sorted.Clear();
@@ -56,6 +46,16 @@ public sealed class SceneRenderer
         foreach (var l in _layers)
             l.DrawScreen(context);
         _layers.Clear();
+    }
+
+    private List<Camera> DrawingCameras()
+    {
+        _cameras.Clear();
+        foreach (var c in _host.Cameras)
+            if (c.IsActiveAndEnabled)
+                _cameras.Add(c);
+        _cameras.Sort(ByDepth);
+        return _cameras;
     }
 
     private static int CompareDrawOrder(Renderer a, Renderer b)
