@@ -24,5 +24,5 @@ public sealed class Coroutine
 
     internal int YieldedFrame { get; set; }
 
-    internal float YieldedFixedTime { get; set; }
+    internal long YieldedFixedStep { get; set; }
 }

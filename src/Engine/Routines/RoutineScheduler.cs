@@ -83,7 +83,7 @@ public sealed class RoutineScheduler
     private bool NotSameStep(Coroutine co, Phase phase) => phase switch
     {
         Phase.Frame => _clock.FrameCount > co.YieldedFrame,
-        Phase.Fixed => _clock.FixedTime > co.YieldedFixedTime,
+        Phase.Fixed => _clock.FixedStepCount > co.YieldedFixedStep,
         _ => true,
     };
 
@@ -176,7 +176,7 @@ public sealed class RoutineScheduler
                 return;
             co.Waiting = wait;
             co.YieldedFrame = _clock.FrameCount;
-            co.YieldedFixedTime = _clock.FixedTime;
+            co.YieldedFixedStep = _clock.FixedStepCount;
             return;
         }
     }

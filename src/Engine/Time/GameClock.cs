@@ -14,6 +14,12 @@ public sealed class GameClock
     private float _timeScale = 1f;
     private float _accumulator;
 
+    // Sums run in double: a float sum of 1/60 s frames drifts within an hour and stops moving
+    // after a few days, and every wait and delayed destroy reads these.
+    private double _gameTime;
+    private double _unscaledTime;
+    private double _fixedTime;
+
     public float TimeScale
     {
         get => _timeScale;
@@ -28,11 +34,14 @@ public sealed class GameClock
 
     public float UnscaledDeltaTime { get; private set; }
 
-    public float GameTime { get; private set; }
+    public float GameTime => (float)_gameTime;
 
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)_unscaledTime;
 
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime;
+
+    /// <summary>Fixed steps taken since the clock started.</summary>
+    public long FixedStepCount { get; private set; }
 
     public int FrameCount { get; private set; }
 
@@ -43,9 +52,9 @@ public sealed class GameClock
         dt = Math.Clamp(float.IsFinite(dt) ? dt : 0f, 0f, MaxFrame);
         FrameCount++;
         UnscaledDeltaTime = dt;
-        UnscaledTime += dt;
+        _unscaledTime += dt;
         FrameDelta = dt * _timeScale;
-        GameTime += FrameDelta;
+        _gameTime += FrameDelta;
         _accumulator += FrameDelta;
     }
 
@@ -56,7 +65,8 @@ public sealed class GameClock
         if (_accumulator + 1e-6f < FixedStep)
             return false;
         _accumulator -= FixedStep;
-        FixedTime += FixedStep;
+        _fixedTime += FixedStep;
+        FixedStepCount++;
         return true;
     }
 }
