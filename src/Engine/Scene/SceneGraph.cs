@@ -70,8 +70,9 @@ public sealed class SceneGraph
             _roots.Remove(go);
             _persistentRoots.Remove(go);
         }
+        // Taken out of a kept tree, an object stays kept, as it stays in that tree's scene.
         if (newParent is null && go.IsAlive)
-            _roots.Add(go);
+            (oldParent is not null && IsPersistentRoot(oldParent.Root.GameObject) ? _persistentRoots : _roots).Add(go);
     }
 
     internal void MarkPersistent(EngineObject? obj)

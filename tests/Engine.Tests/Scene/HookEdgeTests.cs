@@ -125,7 +125,7 @@ public class HookEdgeTests
     }
 
     [Fact]
-    public void Unloading_keeps_what_an_on_destroy_made_reachable_and_the_persistent_roots()
+    public void Unloading_keeps_what_an_on_destroy_made_reachable_and_every_kept_tree()
     {
         using var t = new TestHost();
         GameObject? spawned = null;
@@ -135,8 +135,16 @@ public class HookEdgeTests
         keptChild.Transform.SetParent(keeper.Transform);
         EngineObject.DontDestroyOnLoad(keptChild);
 
+        var loosened = new GameObject("loosened");
+        loosened.Transform.SetParent(keeper.Transform);
+        loosened.Transform.SetParent(null);
+        var adopted = new GameObject("adopted");
+        adopted.Transform.SetParent(keeper.Transform);
+
         t.Host.Scenes.UnloadActiveScene();
 
+        Assert.True(loosened);
+        Assert.True(adopted.IsPersistent);
         Assert.True(keeper.IsPersistent);
         Assert.True(keptChild);
         Assert.Same(keptChild, GameObject.Find("keeper/kept child"));
