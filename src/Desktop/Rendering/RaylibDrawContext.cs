@@ -16,7 +16,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     // Below this width the round joins are invisible and only cost triangles.
     private const float MinRoundJoinWidth = 2.5f;
 
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures = new(new RaylibTextureDevice());
     private readonly GameFont _font;
     private readonly Stack<RectangleF> _clips = new();
     private Vector2[] _scratch = new Vector2[32];

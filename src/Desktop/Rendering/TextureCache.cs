@@ -6,6 +6,8 @@ namespace RiddleHome.Desktop.Rendering;
 /// <summary>
 /// GPU copies of sprites, keyed by sprite id. A sprite whose version moved is uploaded again;
 /// a texture not drawn for a while is freed, so levels that come and go do not pile up memory.
+/// A sprite redrawn at another density comes back with another size, and a GPU texture keeps the
+/// size it was made with, so such a sprite gets a new texture instead of an upload into the old one.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -19,10 +21,13 @@ public sealed class TextureCache : IDisposable
         public long LastUsedFrame;
     }
 
+    private readonly ITextureDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
     private byte[] _scratch = Array.Empty<byte>();
     private long _frame;
+
+    public TextureCache(ITextureDevice device) => _device = device;
 
     public int Count => _entries.Count;
 
@@ -30,16 +35,16 @@ public sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(sprite.Id, out var entry))
         {
-            var blank = Raylib.GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
-            var texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            entry = new Entry { Texture = texture, Version = sprite.Version - 1 };
+            entry = new Entry { Texture = _device.Create(sprite.Width, sprite.Height), Version = sprite.Version - 1 };
             _entries.Add(sprite.Id, entry);
         }
         if (entry.Version != sprite.Version)
         {
+            if (entry.Texture.Width != sprite.Width || entry.Texture.Height != sprite.Height)
+            {
+                _device.Unload(entry.Texture);
+                entry.Texture = _device.Create(sprite.Width, sprite.Height);
+            }
             Upload(entry.Texture, sprite);
             entry.Version = sprite.Version;
         }
@@ -58,7 +63,7 @@ public sealed class TextureCache : IDisposable
                 _stale.Add(id);
         foreach (var id in _stale)
         {
-            Raylib.UnloadTexture(_entries[id].Texture);
+            _device.Unload(_entries[id].Texture);
             _entries.Remove(id);
         }
         _stale.Clear();
@@ -67,7 +72,7 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
-            Raylib.UnloadTexture(entry.Texture);
+            _device.Unload(entry.Texture);
         _entries.Clear();
     }
 
@@ -78,6 +83,6 @@ public sealed class TextureCache : IDisposable
             _scratch = new byte[length];
         var target = _scratch.AsSpan(0, length);
         AlphaBleed.Apply(sprite.Pixels, target, sprite.Width, sprite.Height);
-        Raylib.UpdateTexture<byte>(texture, target);
+        _device.Upload(texture, target);
     }
 }
