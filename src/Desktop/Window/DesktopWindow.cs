@@ -6,10 +6,13 @@ namespace RiddleHome.Desktop.Window;
 public sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Riddle Home";
-    private const int MinWidth = 270;
-    private const int MinHeight = 480;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
     // Room left for a panel and the title bar when the default window is fitted to the monitor.
     private const int MonitorMargin = 48;
+
+    // The windowed place to come back to while fullscreen.
+    private WindowPlacement? _beforeFullscreen;
 
     private DesktopWindow()
     {
@@ -19,16 +22,31 @@ public sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
+    public bool Fullscreen => _beforeFullscreen is not null;
+
+    /// <summary>Where the window is now; while fullscreen, the windowed place it returns to.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (_beforeFullscreen is { } windowed)
+                return windowed with { Fullscreen = true };
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Width, Height, false);
+        }
+    }
+
     /// <summary>True when an X display is there to open a window on; raylib crashes without one.</summary>
     public static bool DisplayAvailable() => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
-    /// Opens the window; a size not asked for explicitly is shrunk to fit a small monitor.
+    /// Opens the window: at the size asked for, else where it was <paramref name="remembered"/>
+    /// (fitted to today's monitors), else at the default size shrunk to fit a small monitor.
     /// raylib's own F12 capture writes into the working folder of the moment the window opens, so
     /// the window is opened from <paramref name="captureFolder"/> to keep stray files out of the
     /// player's folder.
     /// </summary>
-    public static DesktopWindow Open(int width, int height, bool sizeGiven, int targetFps, string captureFolder)
+    public static DesktopWindow Open(int width, int height, bool sizeGiven, WindowPlacement? remembered, int targetFps, string captureFolder)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -48,18 +66,44 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow();
-        if (!sizeGiven)
+        if (sizeGiven)
+            return window;
+        if (remembered is null)
+        {
             window.FitToMonitor(width, height);
+            return window;
+        }
+        var place = PlacementFit.Fit(remembered, Monitors(), width, height, MinWidth, MinHeight);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        if (place.Fullscreen)
+            window.ToggleFullscreen();
         return window;
     }
 
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Borderless fullscreen: fills the monitor without changing its video mode.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>Borderless fullscreen: fills the monitor without changing its video mode; again, back to the window as it was.</summary>
+    public void ToggleFullscreen()
+    {
+        var windowed = _beforeFullscreen is null ? Placement : null;
+        Raylib.ToggleBorderlessWindowed();
+        _beforeFullscreen = windowed;
+    }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static List<ScreenRect> Monitors()
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
 
     private void FitToMonitor(int width, int height)
     {

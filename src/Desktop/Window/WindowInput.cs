@@ -9,14 +9,14 @@ namespace RiddleHome.Desktop.Window;
 public static class WindowInput
 {
     /// <summary>Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer instead.</summary>
-    public static void Feed(GameHost host, PointerScriptPlayer? finger = null)
+    public static void Feed(GameHost host, KeyTaps taps, PointerScriptPlayer? finger = null)
     {
         if (finger is null)
             FeedMouse(host);
         else
             // The script keeps step with the game clock, which never takes more than its longest frame.
             finger.Feed(host.Pointer, Camera.Main, Math.Min(Raylib.GetFrameTime(), GameClock.MaxFrame));
-        FeedKeys(host);
+        FeedKeys(host, taps);
     }
 
     private static void FeedMouse(GameHost host)
@@ -31,7 +31,7 @@ public static class WindowInput
         host.Pointer.Feed(position, down, Raylib.GetMouseWheelMove());
     }
 
-    private static void FeedKeys(GameHost host)
+    private static void FeedKeys(GameHost host, KeyTaps taps)
     {
         foreach (var (key, raylibKey) in KeyMap.All)
         {
@@ -45,7 +45,7 @@ public static class WindowInput
             {
                 host.Keyboard.FeedUp(key);
                 // A tap shorter than a frame still counts.
-                if (Raylib.IsKeyPressed(raylibKey))
+                if (taps.WasPressed(raylibKey))
                     host.Keyboard.Tap(key);
             }
         }

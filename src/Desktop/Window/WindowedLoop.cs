@@ -16,7 +16,10 @@ public static class WindowedLoop
 
     public static int Run(GameHost host, DesktopOptions options, Action<GameHost> buildScene)
     {
-        using var window = DesktopWindow.Open(host.ScreenWidth, host.ScreenHeight, options.WindowSize is not null, host.TargetFrameRate, host.DataPath);
+        var sizeGiven = options.WindowSize is not null;
+        var remembered = sizeGiven ? null : WindowPlacementFile.Load(host.DataPath);
+        using var window = DesktopWindow.Open(host.ScreenWidth, host.ScreenHeight, sizeGiven, remembered, host.TargetFrameRate, host.DataPath);
+        var memory = new PlacementMemory(host.DataPath, remembered);
         host.Resize(window.Width, window.Height);
         using var font = new GameFont(FontFinder.FindBold());
         if (font.Path is null)
@@ -30,10 +33,11 @@ public static class WindowedLoop
             host.RenderScale = host.ScreenHeight / 1600f;
             buildScene(host);
             host.RenderScale = RenderScaleFit.For(host);
-            Loop(host, options, window, draw);
+            Loop(host, options, window, draw, memory);
         }
         finally
         {
+            memory.Save(window);
             // Sources still alive release into silence once the device is gone.
             host.Audio.Backend = new Engine.SilentAudioBackend();
             speakers.Dispose();
@@ -41,16 +45,17 @@ public static class WindowedLoop
         return 0;
     }
 
-    private static void Loop(GameHost host, DesktopOptions options, DesktopWindow window, RaylibDrawContext draw)
+    private static void Loop(GameHost host, DesktopOptions options, DesktopWindow window, RaylibDrawContext draw, PlacementMemory memory)
     {
-
         var frame = 0;
+        var keys = new KeyTaps();
         var resizedAt = -SettleFrames - 1;
         var builtInCaptures = 0;
         var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
         while (!window.CloseRequested && !host.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            keys.Poll();
+            if (keys.WasPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             if (window.Width != host.ScreenWidth || window.Height != host.ScreenHeight)
             {
@@ -61,11 +66,12 @@ public static class WindowedLoop
             if (frame - resizedAt == SettleFrames)
                 host.RenderScale = RenderScaleFit.For(host);
 
-            WindowInput.Feed(host, finger);
+            memory.Update(window);
+            WindowInput.Feed(host, keys, finger);
             host.Step(Raylib.GetFrameTime());
             frame++;
             var last = options.Frames is { } n && frame >= n;
-            var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+            var f12 = keys.WasPressed(KeyboardKey.F12);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background(host));
