@@ -13,21 +13,18 @@ internal sealed class PrefsStatements : IDisposable
     public PrefsStatements(SqliteConnection connection)
     {
         _get = Prepare(connection, "SELECT kind, value FROM prefs WHERE key = $key", "$key");
-        _set = Prepare(connection,
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            "$key", "$kind", "$value");
+        _set = Prepare(connection, PrefsSchema.Upsert, "$key", "$kind", "$value");
         _delete = Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key");
         _deleteAll = Prepare(connection, "DELETE FROM prefs");
     }
 
-    public (PrefsValueKind Kind, object Value)? Get(string key)
+    public PrefsRow? Get(string key)
     {
         _get.Parameters[0].Value = key;
         using var reader = _get.ExecuteReader();
         if (!reader.Read())
             return null;
-        return ((PrefsValueKind)reader.GetInt64(0), reader.GetValue(1));
+        return new PrefsRow(key, reader.GetValue(0), reader.GetValue(1));
     }
 
     public bool Has(string key) => Get(key) is not null;

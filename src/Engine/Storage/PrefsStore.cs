@@ -7,8 +7,10 @@ namespace RiddleHome.Engine;
 /// set is committed before it returns. The file runs in WAL mode with synchronous=NORMAL: a commit
 /// is in the write-ahead log (the operating system's cache) when the call returns, so a killed or
 /// crashed game loses nothing; only a power cut or kernel crash can lose the last few commits,
-/// never corrupt the file. A damaged file is set aside and replaced by a fresh one; a folder that
-/// cannot be written gives an in-memory store so the game still runs. Safe to call from any thread.
+/// never corrupt the file. A damaged file is set aside and replaced by a fresh one holding every
+/// row still readable; a folder or file that cannot be written gives an in-memory store so the
+/// game still runs. A row whose value does not fit its kind reads as missing (logged once) until
+/// it is written again. Safe to call from any thread.
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
@@ -18,14 +20,16 @@ public sealed class PrefsStore : IDisposable
     private readonly object _gate = new();
     private readonly SqliteConnection _connection;
     private readonly PrefsStatements _statements;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>; never throws.</summary>
     public PrefsStore(string folder)
     {
         Folder = folder;
         DatabasePath = Path.Combine(folder, FileName);
-        _connection = PrefsDatabase.Open(folder, DatabasePath, out var persistent);
-        IsPersistent = persistent;
+        var opening = PrefsDatabase.Open(folder, DatabasePath);
+        _connection = opening.Connection;
+        UnsavedReason = opening.UnsavedReason;
         _statements = new PrefsStatements(_connection);
     }
 
@@ -34,17 +38,20 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Full path of "prefs.db" (even when the store fell back to memory).</summary>
     public string DatabasePath { get; }
 
-    /// <summary>False when the folder could not be written and values live only until the game ends.</summary>
-    public bool IsPersistent { get; }
+    /// <summary>False when the folder or file could not be written and values live only until the game ends.</summary>
+    public bool IsPersistent => UnsavedReason is null;
+
+    /// <summary>Why this session's values will not be kept ("the save file is read-only"), or null when they will.</summary>
+    public string? UnsavedReason { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, PrefsValueKind.Int, out var v) ? (int)(long)v! : defaultValue;
+        Read(key, PrefsValueKind.Int) is long v ? (int)v : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, PrefsValueKind.Float, out var v) ? (float)(double)v! : defaultValue;
+        Read(key, PrefsValueKind.Float) is double v ? (float)v : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Read(key, PrefsValueKind.String, out var v) ? (string)v! : defaultValue;
+        Read(key, PrefsValueKind.String) as string ?? defaultValue;
 
     public void SetInt(string key, int value) => Write(key, PrefsValueKind.Int, value);
 
@@ -61,13 +68,19 @@ public sealed class PrefsStore : IDisposable
     public void DeleteKey(string key)
     {
         lock (_gate)
+        {
+            _reported.Remove(key);
             Guard("delete " + key, () => _statements.Delete(key), 0);
+        }
     }
 
     public void DeleteAll()
     {
         lock (_gate)
+        {
+            _reported.Clear();
             Guard("delete all keys", () => _statements.DeleteAll(), 0);
+        }
     }
 
     public void Dispose()
@@ -79,20 +92,27 @@ public sealed class PrefsStore : IDisposable
         }
     }
 
-    private bool Read(string key, PrefsValueKind kind, out object? value)
+    /// <summary>The stored value when the key holds one of <paramref name="kind"/>; null otherwise.</summary>
+    private object? Read(string key, PrefsValueKind kind)
     {
         lock (_gate)
         {
-            (PrefsValueKind Kind, object Value)? row = Guard<(PrefsValueKind, object)?>("read " + key, () => _statements.Get(key), null);
-            value = row?.Value;
-            return row is { } r && r.Kind == kind;
+            var row = Guard("read " + key, () => _statements.Get(key), null);
+            if (row is not { } r)
+                return null;
+            if (!r.IsSound && _reported.Add(key))
+                Debug.LogError($"prefs: {key} holds {r.Describe()}, which no setter writes; it reads as the default until it is written again");
+            return r.ValueAs(kind);
         }
     }
 
     private void Write(string key, PrefsValueKind kind, object value)
     {
         lock (_gate)
+        {
+            _reported.Remove(key);
             Guard("write " + key, () => _statements.Set(key, kind, value), 0);
+        }
     }
 
     // The game never sees a storage exception: it gets the default and the log says why.
