@@ -2,13 +2,16 @@ namespace RiddleHome.Engine;
 
 /// <summary>
 /// The game's log: three levels, written to the console and to "riddle-home.log" in the data
-/// folder once the host has opened it. Tests read <see cref="Recent"/> to assert on messages.
+/// folder once the host has opened it. A line repeated over and over (an error every frame) is
+/// written twice and then counted (see <see cref="RepeatFilter"/>). Tests read <see cref="Recent"/>
+/// to assert on messages.
 /// </summary>
 public static class Debug
 {
     private const int RecentCapacity = 256;
     private static readonly object Gate = new();
     private static readonly Queue<(LogLevel Level, string Message)> RecentLines = new();
+    private static readonly RepeatFilter Repeats = new();
     private static StreamWriter? _file;
 
     /// <summary>When false nothing is echoed to the console (benchmarks, quiet tests).</summary>
@@ -30,9 +33,14 @@ public static class Debug
             return RecentLines.Any(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>Forgets the recent lines, and which lines were repeating.</summary>
     public static void ClearRecent()
     {
-        lock (Gate) RecentLines.Clear();
+        lock (Gate)
+        {
+            RecentLines.Clear();
+            Repeats.Clear();
+        }
     }
 
     /// <summary>Starts appending to the log file in <paramref name="folder"/>; a failure only warns.</summary>
@@ -61,6 +69,8 @@ public static class Debug
 
     private static void CloseFileLocked()
     {
+        foreach (var (level, line) in Repeats.Drain())
+            Emit(level, line);
         _file?.Dispose();
         _file = null;
     }
@@ -70,18 +80,28 @@ public static class Debug
         var text = message?.ToString() ?? "null";
         lock (Gate)
         {
-            RecentLines.Enqueue((level, text));
-            while (RecentLines.Count > RecentCapacity)
-                RecentLines.Dequeue();
-            var line = level switch
-            {
-                LogLevel.Warning => "[warning] " + text,
-                LogLevel.Error => "[error] " + text,
-                _ => text,
-            };
-            if (EchoToConsole)
-                (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(line);
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            var admitted = Repeats.Admit(level, text, out var countLine);
+            if (countLine is not null)
+                Emit(level, countLine);
+            if (admitted)
+                Emit(level, text);
         }
+    }
+
+    // Called with the gate held.
+    private static void Emit(LogLevel level, string text)
+    {
+        RecentLines.Enqueue((level, text));
+        while (RecentLines.Count > RecentCapacity)
+            RecentLines.Dequeue();
+        var line = level switch
+        {
+            LogLevel.Warning => "[warning] " + text,
+            LogLevel.Error => "[error] " + text,
+            _ => text,
+        };
+        if (EchoToConsole)
+            (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(line);
+        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
     }
 }
