@@ -85,20 +85,35 @@ public static class GameScene
         return effect;
     }
 
+    // Drawn in this order: screens, popups over them, the loading bars, then the fade over all.
     private static CanvasScaler BuildInterface()
     {
         var canvas = UiBuilder.Canvas("Canvas");
         var ui = canvas.GameObject.AddComponent<UIController>();
-        ui.GamePlay = GamePlay.Create(canvas);
+        ui.MainMenu = MainMenu.Create(canvas);
         ui.SelectLevel = ListLevel.Create(canvas);
+        ui.GamePlay = GamePlay.Create(canvas);
         ui.WinPopup = WinPopup.Create(canvas);
         ui.LosePopup = LosePopup.Create(canvas);
         ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
+        ui.settingPopup = SettingPopup.Create(canvas);
+        ui.QuitPopup = QuitPopup.Create(canvas);
         ui.LoadingLevelPopup = LoadingLevelPopup.Create(canvas);
         ui.LoadingPopup = LoadingScreen.Create(canvas);
+        ui.noInternetPopup = NoInternetPopup.Create(canvas);
+        ui._fadeScreen = FadeScreen(canvas);
 
         var daily = canvas.Child("DailyPopup").Active(false);
         daily.GameObject.AddComponent<DailyQuestController>();
         return canvas.GameObject.GetComponent<CanvasScaler>()!;
+    }
+
+    // The cover of the fade between screens; while up it also takes every touch, so a screen
+    // that is leaving cannot be tapped again.
+    private static Image FadeScreen(UiBuilder canvas)
+    {
+        canvas.Child("FadeScreen").Image(null, UiColors.Ink.WithAlpha(0f)).Keep(out Image cover);
+        cover.GameObject.SetActive(false);
+        return cover;
     }
 }

@@ -31,6 +31,7 @@ public sealed class GameHost : IDisposable
         Assets = new AssetLibrary(AssetFolder.Resolve(options.AssetRoot));
         AudioClipLibrary.Register(Assets);
         Renderer = new SceneRenderer(this);
+        Network = new Network { ForcedOffline = options.Offline };
     }
 
     /// <summary>The host the static facades read: the one made or made current last.</summary>
@@ -51,6 +52,9 @@ public sealed class GameHost : IDisposable
     public SceneRenderer Renderer { get; }
     public Pointer Pointer { get; } = new();
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Network reachability, as the platform reports it.</summary>
+    public Network Network { get; }
 
     /// <summary>The UI's pointer router; the UI canvas installs itself here.</summary>
     public IUiPointerRouter? UiPointer { get; set; }

@@ -16,6 +16,9 @@ public sealed class GameHostOptions
     /// <summary>Seed of the game's dice; null seeds from the clock. Tests fix it so runs repeat.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>Act as if the network were unreachable.</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Append the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

@@ -1,14 +1,21 @@
+using System.Collections;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
 /// <summary>
-/// The interface root: owns the screens and popups, hands over after the launch bar, and is the
-/// one way coins, hints and skips change.
+/// The interface root: owns the screens and popups, hands over after the launch bar, watches the
+/// connection, owns the full-screen fade between screens, and is the one way coins, hints and
+/// skips change. Esc closes the top popup or goes back one screen; M mutes sound and music.
 /// </summary>
 public sealed class UIController : Singleton<UIController>
 {
+    public const float FadeSeconds = 0.45f;
+    public const float ConnectivityCheckSeconds = 3f;
+
     public GamePlay? GamePlay;
+
+    public MainMenu? MainMenu;
 
     public ListLevel? SelectLevel;
 
@@ -16,16 +23,44 @@ public sealed class UIController : Singleton<UIController>
 
     public LosePopup? LosePopup;
 
-    /// <summary>Shown when the next level is not built yet.</summary>
-    public ComingSoonPopup? ComingSoonPopup;
+    public SettingPopup? settingPopup;
 
     public LoadingScreen? LoadingPopup;
 
     public LoadingLevelPopup? LoadingLevelPopup;
 
+    public NoInternetPopup? noInternetPopup;
+
+    /// <summary>Asks whether to leave the game (Esc on the main menu).</summary>
+    public QuitPopup? QuitPopup;
+
+    /// <summary>Shown when the next level is not built yet.</summary>
+    public ComingSoonPopup? ComingSoonPopup;
+
+    /// <summary>The full-screen cover of the fade between screens; only its alpha is animated.</summary>
+    public Image? _fadeScreen;
+
+    /// <summary>True from the start of a coin flight until 0.5 s after its last coin lands.</summary>
+    public bool IsFlyingCoin { get; private set; }
+
+    /// <summary>True while the fade covers or uncovers the screen.</summary>
+    public bool IsFading => _fadeScreen && _fadeScreen!.GameObject.ActiveSelf;
+
+    protected override void Awake() => SoundManager.Instance.ScreenShowing = ShowingScreen;
+
+    protected override void Start() => StartCoroutine(WatchConnection());
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+            OnBackKey();
+        if (Input.GetKeyDown(Key.M))
+            ToggleMute();
+    }
+
     /// <summary>
     /// Chooses the first screen once the launch bar is full: a first-time player goes straight into
-    /// level 1, a player on the last level sees the list, everyone else resumes their level.
+    /// level 1, a player on the last level sees the list, everyone else the main menu.
     /// </summary>
     public void OnStart()
     {
@@ -33,17 +68,18 @@ public sealed class UIController : Singleton<UIController>
         if (SectionSettings.FirstOpen)
         {
             SectionSettings.FirstOpen = false;
+            MainMenu?.HideView();
             GamePlay?.ShowView();
             game.LoadLevel(LevelCatalog.Playable(game.CurrentLevelID), false);
         }
         else if (game.CurrentLevelID == SectionSettings.TotalLevel)
         {
             SelectLevel?.ShowView(scrollToFirst: true, firstOpen: false);
+            MainMenu?.HideView();
         }
         else
         {
-            GamePlay?.ShowView();
-            game.LoadLevel(LevelCatalog.Playable(game.CurrentLevelID), false);
+            MainMenu?.ShowView();
         }
         if (SectionSettings.HasNoAds1DayEnded() && SectionSettings.RemoveAds1Day)
             SectionSettings.RemoveAds1Day = false;
@@ -59,7 +95,117 @@ public sealed class UIController : Singleton<UIController>
             EventDispacher.Dispatch(EventName.On_Coin_Changed);
     }
 
-    public void OnHintChanged(int value) => SectionSettings.Hint += value;
+    public void OnHintChanged(int value)
+    {
+        SectionSettings.Hint += value;
+        GamePlay?.UpdateUIButtonHint();
+    }
 
-    public void OnSkipChanged(int value) => SectionSettings.Skip += value;
+    public void OnSkipChanged(int value)
+    {
+        SectionSettings.Skip += value;
+        GamePlay?.UpdateUIButtonSkip();
+    }
+
+    /// <summary>Covers the screen, runs <paramref name="callback"/> while it is covered, then uncovers.</summary>
+    public void StartFadeScreen(Callback? callback)
+    {
+        if (!_fadeScreen)
+        {
+            callback?.Invoke();
+            return;
+        }
+        var cover = _fadeScreen!;
+        cover.GameObject.SetActive(true);
+        cover.FadeTo(1f, FadeSeconds).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            callback?.Invoke();
+            EndFadeScreen();
+        });
+    }
+
+    public void EndFadeScreen()
+    {
+        if (!_fadeScreen)
+            return;
+        var cover = _fadeScreen!;
+        cover.FadeTo(0f, FadeSeconds).SetEase(Ease.OutBack).SetUpdate(true)
+            .OnComplete(() => cover.GameObject.SetActive(false));
+    }
+
+    /// <summary>One look at the connection: the offline popup comes up when it is lost and goes when it returns.</summary>
+    public void CheckInternetConnection()
+    {
+        var popup = noInternetPopup;
+        if (!popup)
+            return;
+        var online = Host.Network.IsReachable;
+        if (!online && !popup!.IsOpen)
+            popup.ShowView();
+        else if (online && popup!.IsOpen)
+            popup.HideView();
+    }
+
+    /// <summary>
+    /// Esc: the top popup answers first; with none open the screen goes back one step (the HUD to the
+    /// level list, the list to the menu), and on the menu the game asks whether to quit. Nothing
+    /// answers while a fade or a loading bar covers the screen.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (IsFading || IsLoading)
+            return;
+        if (ViewStack.Top is { } popup)
+            popup.OnBack();
+        else if (GamePlay is { IsShow: true } hud)
+            hud.OnBack();
+        else if (SelectLevel is { IsShow: true } list)
+            list.OnBack();
+        else if (MainMenu is { IsShow: true } menu)
+            menu.OnBack();
+    }
+
+    /// <summary>Sound and music off together, or back on together.</summary>
+    public void ToggleMute()
+    {
+        var sound = SoundManager.Instance;
+        var on = !(sound.SoundEnable || sound.MusicEnable);
+        sound.SoundEnable = on;
+        sound.MusicEnable = on;
+        if (on)
+            sound.PlayBackgroundSound(ScreenMusic());
+        else
+            sound.StopBackgroundSound();
+        if (settingPopup is { IsShow: true } settings)
+            settings.UpdateView();
+    }
+
+    /// <summary>The screen whose music plays.</summary>
+    public MusicScreen ShowingScreen() =>
+        MainMenu is { IsShow: true } ? MusicScreen.MainMenu
+        : SelectLevel is { IsShow: true } ? MusicScreen.SelectLevel
+        : MusicScreen.GamePlay;
+
+    private IReadOnlyList<AudioClip> ScreenMusic()
+    {
+        var sound = SoundManager.Instance;
+        return ShowingScreen() switch
+        {
+            MusicScreen.MainMenu => sound.listMusicMainMenu,
+            MusicScreen.SelectLevel => sound.listMusicSelectLevel,
+            _ => sound.listMusicGamePlay,
+        };
+    }
+
+    private bool IsLoading =>
+        (LoadingPopup && LoadingPopup!.IsRunning) || (LoadingLevelPopup && LoadingLevelPopup!.IsRunning);
+
+    private IEnumerator WatchConnection()
+    {
+        while (true)
+        {
+            CheckInternetConnection();
+            yield return new WaitForSeconds(ConnectivityCheckSeconds);
+        }
+    }
 }

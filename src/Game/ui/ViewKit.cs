@@ -3,30 +3,134 @@ using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
-/// <summary>The small pieces the screens are built from: chunky pill buttons and paper cards.</summary>
+/// <summary>
+/// The pieces the screens are built from, after docs/style.md: the portrait stage, popup frames,
+/// chunky pill and round icon buttons that bounce before they act, paper cards and titles.
+/// </summary>
 public static class ViewKit
 {
-    private const float BaseDrop = 14f;
+    /// <summary>Width of the portrait stage every screen is laid out on, in canvas units.</summary>
+    public const float StageWidth = UiStyle.ReferenceWidth;
 
-    /// <summary>A pill button: a deep-coloured base with the face above it, a label on the face.</summary>
-    public static UiBuilder PillButton(UiBuilder parent, string name, string label, Color face, Color deep,
-        UiAnchor anchor, Vector2 size, Vector2 position, Action onClick, Color? labelColor = null)
+    private const float Outline = UiStyle.OutlineThickness;
+
+    /// <summary>A picture of the interface kit (assets/art/ui).</summary>
+    public static Sprite? Icon(string name) => Resources.Load<Sprite>("art/ui/" + name);
+
+    /// <summary>
+    /// The portrait stage: full height, 1080 wide, centred. In a landscape window the screen's
+    /// backdrop continues on both sides while its buttons stay here, within reach of the play area.
+    /// </summary>
+    public static UiBuilder Stage(UiBuilder parent, string name = "Stage") =>
+        parent.Child(name).Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f)).Pivot(0.5f, 0.5f).Size(StageWidth, 0f).Pos(0f, 0f);
+
+    /// <summary>
+    /// A popup over the whole window: a dimming backdrop that takes every touch, and a paper card on
+    /// the stage that grows in (<see cref="ViewType.Scale"/>). Returns the card; the view is hidden.
+    /// </summary>
+    public static UiBuilder Popup<T>(UiBuilder canvas, string name, Vector2 size, out T view, Vector2 position = default)
+        where T : BaseView, new()
     {
-        var radius = size.Y * 0.4f;
-        var button = parent.Child(name, anchor, size, position)
-            .Panel(deep, radius, UiStyle.OutlineThickness + 2f, UiColors.Ink, new Vector2(3f, -6f));
-        button.Child("Face").Fill(0f, BaseDrop, 0f, 0f)
-            .Panel(face, radius, UiStyle.OutlineThickness + 2f, UiColors.Ink)
-            .Label(label, 52f, labelColor ?? UiColors.Paper);
-        button.Button<ButtonEffect>(onClick);
-        foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (!ReferenceEquals(graphic.GameObject, button.GameObject))
-                graphic.RaycastTarget = false;
-        return button;
+        var root = canvas.Child(name);
+        view = root.GameObject.AddComponent<T>();
+        view.Type = ViewType.Scale;
+        root.Child("FadeImage").Image(null, UiColors.Ink.WithAlpha(0f)).Keep(out Image backdrop);
+        view.FadeImage = backdrop;
+        var card = Card(Stage(root), "Container", size, position);
+        card.Transform.LocalScale = Vector3.Zero;
+        view.Container = card.Transform;
+        root.Active(false);
+        return card;
+    }
+
+    /// <summary>A coloured ribbon across the top of a popup card, carrying its title.</summary>
+    public static Text Ribbon(UiBuilder card, string title, Color face, Color deep)
+    {
+        var ribbon = card.Child("Ribbon", UiAnchor.TopCenter, new Vector2(card.Rect.SizeDelta.X * 0.8f, 150f), new Vector2(0f, 70f))
+            .Panel(deep, 60f, Outline, UiColors.Ink, UiStyle.ShadowOffset).Pill();
+        var top = ribbon.Child("Face").Fill(0f, 12f, 0f, 0f).Panel(face, 60f, Outline, UiColors.Ink).Pill();
+        top.Child("Title").Text(title, UiStyle.HeadingSize, UiColors.Paper).Keep(out Text text);
+        text.OutlineColor = UiColors.Ink;
+        text.OutlineThickness = 5f;
+        return text;
+    }
+
+    /// <summary>A pill button: a deep-coloured base with the face above it, a label and an optional icon on the face.</summary>
+    public static BaseButton PillButton(UiBuilder parent, string name, string label, Color face, Color deep,
+        UiAnchor anchor, Vector2 size, Vector2 position, Action onClick, Color? labelColor = null, string? icon = null)
+    {
+        var root = parent.Child(name, anchor, size, position)
+            .Panel(deep, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset).Pill();
+        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
+            .Panel(face, UiStyle.PanelRadius, Outline, UiColors.Ink).Pill();
+        faceBuilder.Child("Shine", UiAnchor.StretchTop, new Vector2(-size.Y * 0.9f, 10f), new Vector2(0f, -16f))
+            .Panel(Color.White.WithAlpha(0.45f)).Pill();
+        var textLeft = 0f;
+        if (icon is not null)
+        {
+            var side = size.Y * 0.62f;
+            faceBuilder.Child("Icon", UiAnchor.MiddleLeft, new Vector2(side, side), new Vector2(size.Y * 0.32f, 0f))
+                .Image(Icon(icon)).Keep(out Image glyph);
+            glyph.PreserveAspect = true;
+            textLeft = size.Y * 0.32f + side * 0.8f;
+        }
+        faceBuilder.Child("Label").Fill(textLeft, 0f, 0f, 0f).Text(label, UiStyle.ButtonTextSize, labelColor ?? UiColors.Paper).Keep(out Text caption);
+        caption.ShadowColor = UiColors.Ink.WithAlpha(0.3f);
+        caption.ShadowOffset = new Vector2(0f, -4f);
+        return Bouncy(root, faceBuilder.Rect, onClick);
+    }
+
+    /// <summary>A round button showing an icon, bouncing like the pill buttons.</summary>
+    public static BaseButton IconButton(UiBuilder parent, string name, string icon, Color face, Color deep,
+        UiAnchor anchor, float diameter, Vector2 position, Action onClick)
+    {
+        var root = parent.Child(name, anchor, new Vector2(diameter, diameter + UiStyle.ButtonBaseDepth), position)
+            .Panel(deep, diameter, Outline, UiColors.Ink, UiStyle.ShadowOffset);
+        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
+            .Panel(face, diameter, Outline, UiColors.Ink);
+        faceBuilder.Child("Shine", UiAnchor.TopCenter, new Vector2(diameter * 0.42f, 9f), new Vector2(-diameter * 0.08f, -diameter * 0.12f))
+            .Panel(Color.White.WithAlpha(0.5f)).Pill();
+        faceBuilder.Child("Icon", UiAnchor.Center, new Vector2(diameter * 0.58f, diameter * 0.58f))
+            .Image(Icon(icon)).Keep(out Image glyph);
+        glyph.PreserveAspect = true;
+        return Bouncy(root, faceBuilder.Rect, onClick);
     }
 
     /// <summary>A paper card with the ink outline and the soft shadow.</summary>
     public static UiBuilder Card(UiBuilder parent, string name, Vector2 size, Vector2 position) =>
         parent.Child(name, UiAnchor.Center, size, position)
-            .Panel(UiColors.Paper, 32f, UiStyle.OutlineThickness + 2f, UiColors.Ink, new Vector2(3f, -6f));
+            .Panel(UiColors.Paper, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset);
+
+    /// <summary>Text in ink with a paper rim, for titles over art.</summary>
+    public static Text Title(UiBuilder parent, string name, string content, float size, UiAnchor anchor, Vector2 box, Vector2 position)
+    {
+        parent.Child(name, anchor, box, position).Text(content, size, UiColors.Ink).Keep(out Text text);
+        text.OutlineColor = UiColors.Paper;
+        text.OutlineThickness = UiStyle.TitleOutline;
+        text.ShadowColor = UiColors.Shadow;
+        text.ShadowOffset = new Vector2(0f, -6f);
+        return text;
+    }
+
+    /// <summary>A line of text in one of the style's roles.</summary>
+    public static Text Label(UiBuilder parent, string name, string content, float size, Color color,
+        UiAnchor anchor, Vector2 box, Vector2 position, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        parent.Child(name, anchor, box, position).Text(content, size, color, align).Keep(out Text text);
+        return text;
+    }
+
+    private static BaseButton Bouncy(UiBuilder root, RectTransform face, Action onClick)
+    {
+        var button = root.GameObject.AddComponent<BaseButton>();
+        button.OnClick.AddListener(onClick);
+        // The whole button takes the touch; the pieces on it only draw.
+        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (!ReferenceEquals(graphic.GameObject, root.GameObject))
+                graphic.RaycastTarget = false;
+        var sink = root.GameObject.AddComponent<PressSink>();
+        sink.button = button;
+        sink.face = face;
+        return button;
+    }
 }

@@ -268,7 +268,8 @@ public class GameControllerTests
         var first = game.CurrentLevel;
 
         f.Host.Keyboard.Tap(key);
-        f.Host.Step(2);
+        // A restart swaps the level behind the fade.
+        f.Host.Step(40);
 
         Assert.Equal(key == Key.H, first!.hintShowed);
         Assert.Equal(key == Key.R, !ReferenceEquals(first, game.CurrentLevel));
@@ -277,7 +278,7 @@ public class GameControllerTests
         game.DoLose();
         var lost = game.CurrentLevel;
         f.Host.Keyboard.Tap(Key.R);
-        f.Host.Step(2);
+        f.Host.Step(40);
         Assert.Same(lost, game.CurrentLevel);
     }
 

@@ -31,15 +31,18 @@ public class ComingSoonTests
     }
 
     [Fact]
-    public void A_player_whose_progress_is_past_the_built_levels_starts_on_the_last_one()
+    public void A_player_whose_progress_is_past_the_built_levels_plays_the_last_one()
     {
         using var test = new GameTestHost();
         var last = LevelCatalog.Count;
         SectionSettings.FirstOpen = false;
         SectionSettings.LastLevel = last + 1;
         var game = GameScene.Build(0);
+        var menu = UIController.Instance.MainMenu!;
+        Assert.True(test.Host.StepUntil(() => menu.IsShow, 60 * 8));
 
-        Assert.True(test.Host.StepUntil(() => game.CurrentLevel, 60 * 8));
+        menu.OnClickPlay();
+        Assert.True(test.Host.StepUntil(() => game.CurrentLevel, 60));
 
         Assert.Equal("Level_" + last, game.CurrentLevel!.Name);
         Assert.False(Debug.HasLogged(LogLevel.Error, "was not loaded"));

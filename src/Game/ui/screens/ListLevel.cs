@@ -33,6 +33,17 @@ public sealed class ListLevel : BaseView
             _playLabel!.Content = "Play level " + SectionSettings.LastLevel.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Back to the main menu through the fade.</summary>
+    public void OnClickBackToMainMenu() =>
+        UIController.Instance.StartFadeScreen(() =>
+        {
+            UIController.Instance.MainMenu?.ShowView();
+            HideView();
+        });
+
+    /// <summary>Esc on the list goes back to the menu.</summary>
+    public override void OnBack() => OnClickBackToMainMenu();
+
     /// <summary>Resumes the furthest level.</summary>
     public void OnClickPlay()
     {

@@ -13,14 +13,23 @@ public sealed class LoadingLevelPopup : BaseView
     /// <summary>The bar; its fill amount runs from 0 to 1.</summary>
     public Image? slider;
 
+    /// <summary>The easing of the fill over the two seconds.</summary>
+    public AnimationCurve animationCurve = LoadingBar.DefaultCurve();
+
+    /// <summary>True while the bar fills.</summary>
+    public bool IsRunning { get; private set; }
+
+    public override bool IsPopup => false;
+
     public static LoadingLevelPopup Create(UiBuilder canvas)
     {
         var root = canvas.Child("LoadingLevelPopup");
         var popup = root.GameObject.AddComponent<LoadingLevelPopup>();
-        var container = root.Child("Container").Image(null, UiColors.Sky);
-        container.Child("Title", UiAnchor.Center, new Vector2(1000f, 160f), new Vector2(0f, 120f))
-            .Text("Loading...", UiStyle.HeadingSize, UiColors.Paper);
-        popup.slider = LoadingBar.Create(container, new Vector2(0f, -80f));
+        var container = root.Child("Container");
+        Scenery.Build(container);
+        var stage = ViewKit.Stage(container);
+        ViewKit.Title(stage, "Title", "Next riddle...", UiStyle.TitleSize, UiAnchor.Center, new Vector2(1000f, 200f), new Vector2(0f, 160f));
+        popup.slider = LoadingBar.Create(stage, new Vector2(0f, 760f));
         popup.container = container.GameObject;
         container.Active(false);
         return popup;
@@ -28,11 +37,13 @@ public sealed class LoadingLevelPopup : BaseView
 
     public void Run(Callback? onCompleteLoading)
     {
+        IsRunning = true;
         if (slider)
             slider!.FillAmount = 0f;
         container?.SetActive(true);
-        LoadingBar.Fill(slider, Duration, this, () =>
+        LoadingBar.Fill(slider, Duration, animationCurve, this, () =>
         {
+            IsRunning = false;
             onCompleteLoading?.Invoke();
             if (container)
                 container!.SetActive(false);
