@@ -21,7 +21,7 @@ public sealed class LevelData
         get
         {
             if (state == LevelState.Null)
-                state = (LevelState)PlayerPrefs.GetInt(Key, (int)LevelState.Lock);
+                state = Read();
             return state;
         }
         set
@@ -29,6 +29,16 @@ public sealed class LevelData
             state = value;
             PlayerPrefs.SetInt(Key, (int)value);
         }
+    }
+
+    // Null is never stored; a number that names no state is logged and the level stays locked.
+    private LevelState Read()
+    {
+        var stored = PrefsCodec.GetEnum(Key, LevelState.Lock);
+        if (stored != LevelState.Null)
+            return stored;
+        Debug.LogError($"{Key} holds 0, which is no saved state; the level is read as locked");
+        return LevelState.Lock;
     }
 
     private string Key => StatusKey + id.ToString(CultureInfo.InvariantCulture);

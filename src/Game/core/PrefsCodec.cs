@@ -25,6 +25,42 @@ public static class PrefsCodec
 
     public static bool GetBool(string key, bool defaultValue) => PlayerPrefs.HasKey(key) ? GetBool(key) : defaultValue;
 
+    /// <summary>
+    /// The stored int brought into <paramref name="min"/>..<paramref name="max"/>: a stored value
+    /// outside is logged and read as the nearest bound, and left in the store for the next write.
+    /// </summary>
+    public static int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        var value = PlayerPrefs.GetInt(key, defaultValue);
+        if (value >= min && value <= max)
+            return value;
+        var bound = Math.Clamp(value, min, max);
+        Debug.LogError($"{key} holds {value}, outside {min}..{max}; it is read as {bound}");
+        return bound;
+    }
+
+    /// <summary>The stored enum value; a number the enum does not name is logged and read as <paramref name="defaultValue"/>.</summary>
+    public static T GetEnum<T>(string key, T defaultValue) where T : struct, Enum
+    {
+        var value = PlayerPrefs.GetInt(key, Convert.ToInt32(defaultValue, CultureInfo.InvariantCulture));
+        if (IsNamed<T>(value))
+            return (T)Enum.ToObject(typeof(T), value);
+        Debug.LogError($"{key} holds {value}, which is no {typeof(T).Name}; it is read as {defaultValue}");
+        return defaultValue;
+    }
+
+    /// <summary>The stored array of enum values; numbers the enum does not name are logged and left out.</summary>
+    public static List<T> GetEnumArray<T>(string key, T defaultValue, int defaultSize) where T : struct, Enum
+    {
+        var values = GetIntArray(key, Convert.ToInt32(defaultValue, CultureInfo.InvariantCulture), defaultSize);
+        var named = values.Where(IsNamed<T>).Select(v => (T)Enum.ToObject(typeof(T), v)).ToList();
+        if (named.Count != values.Length)
+            Debug.LogError($"{key} holds {values.Length - named.Count} numbers that are no {typeof(T).Name}; they are left out");
+        return named;
+    }
+
+    private static bool IsNamed<T>(int value) where T : struct, Enum => Enum.IsDefined(typeof(T), value);
+
     public static void SetIntArray(string key, IReadOnlyList<int> values)
     {
         var bytes = new byte[1 + 4 * values.Count];

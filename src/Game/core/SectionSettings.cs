@@ -6,6 +6,8 @@ namespace RiddleHome.Game;
 /// <summary>
 /// The player's shared saved state. Every property reads the store on each get and writes it on
 /// each set; nothing is cached. List getters return a new list that changes nothing until set back.
+/// A stored value its meaning cannot hold (a level past the last, a negative balance, a skin
+/// that does not exist) is logged and read as the nearest sound value, never written back.
 /// </summary>
 public static class SectionSettings
 {
@@ -36,25 +38,25 @@ public static class SectionSettings
 
     public static int LastLevel
     {
-        get => PlayerPrefs.GetInt("LastLevelKey", 1);
+        get => PrefsCodec.GetIntInRange("LastLevelKey", 1, 1, TotalLevel);
         set => PlayerPrefs.SetInt("LastLevelKey", value);
     }
 
     public static int Coin
     {
-        get => PlayerPrefs.GetInt("CoinKey", 0);
+        get => PrefsCodec.GetIntInRange("CoinKey", 0, 0, int.MaxValue);
         set => PlayerPrefs.SetInt("CoinKey", value);
     }
 
     public static int Hint
     {
-        get => PlayerPrefs.GetInt("HintKey", 0);
+        get => PrefsCodec.GetIntInRange("HintKey", 0, 0, int.MaxValue);
         set => PlayerPrefs.SetInt("HintKey", value);
     }
 
     public static int Skip
     {
-        get => PlayerPrefs.GetInt("SkipKey", 0);
+        get => PrefsCodec.GetIntInRange("SkipKey", 0, 0, int.MaxValue);
         set => PlayerPrefs.SetInt("SkipKey", value);
     }
 
@@ -72,37 +74,37 @@ public static class SectionSettings
 
     public static SkinType CurrentSkinActive
     {
-        get => (SkinType)PlayerPrefs.GetInt("CurrentSkinDataKey", 0);
+        get => PrefsCodec.GetEnum("CurrentSkinDataKey", SkinType.Normal);
         set => PlayerPrefs.SetInt("CurrentSkinDataKey", (int)value);
     }
 
     public static HatType CurrentHatActive
     {
-        get => (HatType)PlayerPrefs.GetInt("CurrentHatDataKey", 0);
+        get => PrefsCodec.GetEnum("CurrentHatDataKey", HatType.Normal);
         set => PlayerPrefs.SetInt("CurrentHatDataKey", (int)value);
     }
 
     public static VehicleType CurrentVehicleActive
     {
-        get => (VehicleType)PlayerPrefs.GetInt("CurrentVehicleDataKey", 0);
+        get => PrefsCodec.GetEnum("CurrentVehicleDataKey", VehicleType.Normal);
         set => PlayerPrefs.SetInt("CurrentVehicleDataKey", (int)value);
     }
 
     public static List<SkinType> ListSkintActives
     {
-        get => PrefsCodec.GetIntArray("ListSkinActivesKey", 0, 1).Select(v => (SkinType)v).ToList();
+        get => PrefsCodec.GetEnumArray("ListSkinActivesKey", SkinType.Normal, 1);
         set => PrefsCodec.SetIntArray("ListSkinActivesKey", value.Select(v => (int)v).ToArray());
     }
 
     public static List<HatType> ListHatActives
     {
-        get => PrefsCodec.GetIntArray("ListHatActivesKey", 0, 1).Select(v => (HatType)v).ToList();
+        get => PrefsCodec.GetEnumArray("ListHatActivesKey", HatType.Normal, 1);
         set => PrefsCodec.SetIntArray("ListHatActivesKey", value.Select(v => (int)v).ToArray());
     }
 
     public static List<VehicleType> ListVehicleActives
     {
-        get => PrefsCodec.GetIntArray("ListVehicleActivesKey", 0, 1).Select(v => (VehicleType)v).ToList();
+        get => PrefsCodec.GetEnumArray("ListVehicleActivesKey", VehicleType.Normal, 1);
         set => PrefsCodec.SetIntArray("ListVehicleActivesKey", value.Select(v => (int)v).ToArray());
     }
 
