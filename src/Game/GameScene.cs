@@ -102,6 +102,7 @@ public static class GameScene
         ui.LoadingPopup = LoadingScreen.Create(canvas);
         ui.noInternetPopup = NoInternetPopup.Create(canvas);
         ui._fadeScreen = FadeScreen(canvas);
+        SaveNoticeToast.Create();
 
         var daily = canvas.Child("DailyPopup").Active(false);
         daily.GameObject.AddComponent<DailyQuestController>();

@@ -51,8 +51,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         var previous = Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(captureFolder);
-        Directory.SetCurrentDirectory(captureFolder);
+        EnterFolder(captureFolder);
         try
         {
             Raylib.InitWindow(width, height, Title);
@@ -114,5 +113,19 @@ public sealed class DesktopWindow : IDisposable
         var w = Math.Max(MinWidth, width * room / height);
         Raylib.SetWindowSize(w, room);
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - w) / 2, MonitorMargin / 2);
+    }
+
+    // A data folder that cannot be made (the game then runs on an in-memory store) must not stop the window.
+    private static void EnterFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning($"screen captures stay in {Directory.GetCurrentDirectory()}: {e.Message}");
+        }
     }
 }
