@@ -6,8 +6,8 @@ namespace RiddleHome.Bench;
 
 /// <summary>
 /// 200 dynamic bodies dropped into a walled box with a trigger zone: time per physics frame and
-/// bytes allocated per frame once the pile has settled into steady contact. The engine layer
-/// allocates nothing per step; what shows is the solver's own continuous-collision pass.
+/// bytes allocated per frame once the pile has settled into steady contact, with hooks counted on
+/// every piece and on the zone.
 /// </summary>
 public static class PhysicsFrameBench
 {

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld2D
     private readonly int[] _layerMasks = new int[32];
     private readonly ContactTracker _contacts = new();
     private readonly KinematicOverlaps _kinematic;
+    private readonly ContinuousCollision _continuous;
     private bool _stepping;
 
     internal PhysicsWorld2D(GameHost host)
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld2D
         _world.ContactManager.ContactFilter = LayersCollide;
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
         _kinematic = new KinematicOverlaps(_world, _contacts, LayersCollide);
+        _continuous = new ContinuousCollision(_world, LayersCollide);
         Queries = new WorldQueries(this, _world);
         Pointer = new PointerHooks(host, Queries);
     }
@@ -188,18 +190,18 @@ public sealed class PhysicsWorld2D
     {
         Sync();
         var gravity = _world.Gravity;
-        var swept = false;
         foreach (var rb in _bodies)
         {
             rb.PreStep(gravity, dt);
-            swept |= rb.NeedsContinuousCollision;
+            if (rb.Body is { } body)
+                _continuous.Begin(body);
         }
-        // The solver's sweep pass allocates every step it runs, so it runs only when a body is fast.
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = swept;
         foreach (var j in _joints)
             if (j is TargetJoint2D t)
                 t.FollowAnchor();
 
+        // Fast pieces are swept by ContinuousCollision, not by the solver's own pass.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         _contacts.BeginStep();
         _stepping = true;
         try
@@ -211,6 +213,7 @@ public sealed class PhysicsWorld2D
             _stepping = false;
         }
 
+        _continuous.Finish();
         foreach (var rb in _bodies)
             rb.PostStep();
         _contacts.CollectWorld(_world);

@@ -371,12 +371,6 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Forces, gravity scale, moves and frozen axes, just before the world steps.</summary>
-    /// <summary>Movement per step (world units) above which a body is swept to stop tunnelling.</summary>
-    private const float ContinuousCollisionStep = 0.15f;
-
-    /// <summary>Set by <see cref="PreStep"/>: this step the body moves fast enough to be swept.</summary>
-    internal bool NeedsContinuousCollision { get; private set; }
-
     internal void PreStep(AVec gravity, float dt)
     {
         if (Body is not { } b || !b.Enabled)
@@ -394,12 +388,6 @@ public sealed class Rigidbody2D : Behaviour
         }
         _pendingForce = Vector2.Zero;
         _pendingTorque = 0f;
-
-        // Continuous collision costs time and garbage in the solver; only a body fast enough to
-        // cross half of the thinnest piece in one step needs it.
-        if (dynamic)
-            b.IgnoreCCD = b.LinearVelocity.LengthSquared() * dt * dt < ContinuousCollisionStep * ContinuousCollisionStep;
-        NeedsContinuousCollision = dynamic && !b.IgnoreCCD;
 
         if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static && (_moveTarget is not null || _moveRotation is not null))
         {
