@@ -26,6 +26,7 @@ public static class GameScene
 
         var levels = new GameObject("Levels");
         _ = SoundManager.Instance;
+        Orvanta.Sdk.ServicesScene.Build();
         var scaler = BuildInterface();
 
         var owner = new GameObject("GameController");

@@ -1,3 +1,4 @@
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 
@@ -13,7 +14,15 @@ public sealed class GameTestHost : IDisposable
         Debug.EchoToConsole = false;
         Debug.ClearRecent();
         Host = new GameHost(new GameHostOptions { AssetRoot = assetRoot, DataDir = DataDir, ScreenWidth = width, ScreenHeight = height, RandomSeed = 1 });
+        // The service clients answer on frames, not on a thread of their own.
+        ServicesEnvironment.Options = new ServicesOptions { Scheduler = Scheduler };
+        var pump = new GameObject("ClientPump").AddComponent<SchedulerPump>();
+        pump.Scheduler = Scheduler;
+        EngineObject.DontDestroyOnLoad(pump.GameObject);
     }
+
+    /// <summary>Where the service clients run their work and raise their callbacks.</summary>
+    public SteppedScheduler Scheduler { get; } = new();
 
     public GameHost Host { get; }
 

@@ -1,0 +1,9 @@
+namespace Orvanta.Sdk;
+
+public enum MessagingError
+{
+    Unknown,
+    InvalidTopicName,
+    PermissionDenied,
+    NoNetwork,
+}

@@ -1,0 +1,8 @@
+namespace Orvanta.Sdk;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

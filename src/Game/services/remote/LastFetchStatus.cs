@@ -1,0 +1,8 @@
+namespace Orvanta.Sdk;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
