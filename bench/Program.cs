@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action>
     ["physics"] = PhysicsFrameBench.Run,
     ["scene"] = SceneBench.Run,
     ["showcase"] = ShowcaseBench.Run,
+    ["startup"] = RiddleHome.Bench.Startup.StartupBench.Run,
     ["storage"] = StorageBench.Run,
     ["tweens"] = TweenBench.Run,
     ["ui"] = UiBench.Run,

@@ -13,33 +13,46 @@ public sealed unsafe class GameFont : IDisposable
     private const string ExtraGlyphs = "€£¥×÷±°·•…–—‘’“”«»→←↑↓★☆♥✓✔✗✕♪©®™äöüÄÖÜßéèêàçñ";
     private const int BaseSize = 96;
 
-    private readonly Font _font;
-    private readonly bool _owned;
+    // raylib's own padding around each glyph in the atlas.
+    private const int GlyphPadding = 4;
+
+    private Font _font;
+    private bool _owned;
+    private Image _atlas;
     private readonly Utf8Text _utf8 = new();
 
+    /// <summary>
+    /// Reads the face and lays out its glyphs: work for the CPU only, so it may run on any thread
+    /// before the window opens, and <see cref="Measure"/> works from here on. Drawing waits for <see cref="Upload"/>.
+    /// </summary>
     public GameFont(string? ttfPath)
     {
-        if (ttfPath is not null && File.Exists(ttfPath))
-        {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(ttfPath, BaseSize, codepoints, codepoints.Length);
-        }
-        _owned = Raylib.IsFontValid(_font);
-        if (!_owned)
-        {
-            _font = Raylib.GetFontDefault();
-            Path = null;
-            return;
-        }
-        Path = ttfPath;
-        var texture = _font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _font.Texture = texture;
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        if (ttfPath is not null && File.Exists(ttfPath) && LoadGlyphs(ttfPath))
+            Path = ttfPath;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
-    public string? Path { get; }
+    public string? Path { get; private set; }
+
+    /// <summary>True once glyph sizes are known (a TrueType face, or the built-in font after <see cref="Upload"/>).</summary>
+    public bool CanMeasure => _owned || _font.Texture.Id != 0;
+
+    /// <summary>Puts the glyphs on the GPU, on the window's thread once it is open; without a TrueType face, takes raylib's built-in font.</summary>
+    public void Upload()
+    {
+        if (!_owned)
+        {
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+        if (_font.Texture.Id != 0)
+            return;
+        var texture = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _font.Texture = texture;
+    }
 
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, float rotationDegrees)
     {
@@ -64,8 +77,39 @@ public sealed unsafe class GameFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
-            Raylib.UnloadFont(_font);
+        if (!_owned)
+            return;
+        if (_font.Texture.Id == 0)
+            Raylib.UnloadImage(_atlas);
+        Raylib.UnloadFont(_font);
+        _owned = false;
+    }
+
+    // What LoadFontEx does, less the texture, which needs the window.
+    private bool LoadGlyphs(string ttfPath)
+    {
+        var file = File.ReadAllBytes(ttfPath);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return false;
+        Rectangle* recs;
+        _atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // Mipmaps keep small labels smooth; made here on the CPU, the upload stays short.
+        Raylib.ImageMipmaps(ref _atlas);
+        _font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        _owned = true;
+        return true;
     }
 
     // The pixel font needs air between letters; TrueType advances already carry it.

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RiddleHome.Desktop.Audio;
 using RiddleHome.Desktop.CommandLine;
 using RiddleHome.Desktop.Rendering;
 using PointerScriptPlayer = RiddleHome.Engine.PointerScriptPlayer;
@@ -18,20 +17,20 @@ public static class WindowedLoop
     {
         var sizeGiven = options.WindowSize is not null;
         var remembered = sizeGiven ? null : WindowPlacementFile.Load(host.DataPath);
+        // The scene is laid out for the size the window is about to get, so it rarely redraws its art once open.
+        if (remembered is { Fullscreen: false } place)
+            host.Resize(place.Width, place.Height);
+        var preparation = ScenePreparation.Start(host, buildScene);
         using var window = DesktopWindow.Open(host.ScreenWidth, host.ScreenHeight, sizeGiven, remembered, host.TargetFrameRate, host.DataPath);
+        preparation.Finish();
+        host.Audio.Backend = preparation.Speakers!;
+        var draw = new RaylibDrawContext(preparation.Font!);
         var memory = new PlacementMemory(host.DataPath, remembered);
-        host.Resize(window.Width, window.Height);
-        using var font = new GameFont(FontFinder.FindBold());
-        if (font.Path is null)
-            Engine.Debug.LogWarning("no TrueType font found through fontconfig; using raylib's built-in font");
-        host.TextMeasurer = new RaylibTextMeasurer(font);
-        using var draw = new RaylibDrawContext(font);
-        var speakers = RaylibAudioBackend.Open();
-        host.Audio.Backend = speakers;
         try
         {
-            host.RenderScale = host.ScreenHeight / 1600f;
-            buildScene(host);
+            preparation.Font!.Upload();
+            host.TextMeasurer = new RaylibTextMeasurer(preparation.Font);
+            host.Resize(window.Width, window.Height);
             host.RenderScale = RenderScaleFit.For(host);
             Loop(host, options, window, draw, memory);
         }
@@ -40,7 +39,8 @@ public static class WindowedLoop
             memory.Save(window);
             // Sources still alive release into silence once the device is gone.
             host.Audio.Backend = new Engine.SilentAudioBackend();
-            speakers.Dispose();
+            draw.Dispose();
+            preparation.Release();
         }
         return 0;
     }
@@ -79,6 +79,8 @@ public static class WindowedLoop
             draw.EndFrame();
             Image? shot = f12 || (last && options.ScreenshotPath is not null) ? ScreenCapture.Grab() : null;
             Raylib.EndDrawing();
+            if (frame == 1)
+                FirstFrameReport.Print();
 
             if (shot is { } image)
             {
