@@ -161,7 +161,7 @@ public sealed class AssetLibrary
         }
         catch (Exception e) when (e is AssetLoadException or IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            Report(path, $"cannot load {type.Name}: {e.Message}");
+            Report(path, $"cannot load {type.Name}: {(e is JsonException json ? AssetJson.Describe(json) : e.Message)}");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -196,7 +196,13 @@ public sealed class AssetLibrary
             return sprite;
         }
         if (type == typeof(Prefab))
-            return new Prefab(path, PrefabParser.Parse(ReadText(path, ".json")), this);
+        {
+            var root = PrefabParser.Parse(ReadText(path, ".json"));
+            var objects = PrefabParser.CountObjects(root);
+            if (objects > AssetLimits.ObjectsPerPrefab)
+                throw new AssetLoadException($"it holds {objects} objects, more than the {AssetLimits.ObjectsPerPrefab} one asset may hold");
+            return new Prefab(path, root, this);
+        }
         if (type == typeof(TextAsset))
         {
             var file = FindFile(path, TextExtensions) ?? throw new AssetLoadException("no text file");

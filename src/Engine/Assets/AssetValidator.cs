@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using RiddleHome.Engine.Hosting;
+using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Engine;
 
@@ -44,6 +45,11 @@ public static class AssetValidator
         }
         if (ext != ".json" || file.EndsWith(".sprite.json", StringComparison.Ordinal))
             return;
+        if (Path.GetFileName(file) == "skeleton.json")
+        {
+            CheckSkeleton(assets, path, Path.GetDirectoryName(file)!.Replace('\\', '/'), problems);
+            return;
+        }
         foreach (var (folder, type) in assets.TypedFolders)
             if (file.StartsWith(folder + "/", StringComparison.Ordinal))
             {
@@ -63,8 +69,25 @@ public static class AssetValidator
         if (doc is JsonObject o && PrefabParser.LooksLikePrefab(o) && assets.Load<Prefab>(path) is { } prefab)
         {
             var built = new PrefabBuilder(host, assets).Build(prefab, null, null, activate: false);
+            foreach (var component in built.GetComponentsInChildren<Component>(includeInactive: true))
+                if (SkeletonPath(component) is { } rig)
+                    CheckSkeleton(assets, path, rig, problems, $"{component.GameObject.Name}: SkeletonDataPath \"{rig}\": ");
             host.Scenes.DestroyNow(built);
         }
+    }
+
+    // Figures load their skeleton only when first drawn, so a prefab built asleep never asks for it.
+    private static string? SkeletonPath(Component component) => component switch
+    {
+        SkeletonAnimation a => a.SkeletonDataPath,
+        SkeletonGraphic g => g.SkeletonDataPath,
+        _ => null,
+    };
+
+    private static void CheckSkeleton(AssetLibrary assets, string path, string rig, List<AssetProblem> problems, string prefix = "")
+    {
+        if (SkeletonDataCache.Load(assets.Root, rig, out var problem) is null)
+            problems.Add(new AssetProblem(path, prefix + problem));
     }
 
     private static bool HasInk(Sprite sprite)

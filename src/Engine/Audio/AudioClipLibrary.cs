@@ -49,10 +49,11 @@ public static class AudioClipLibrary
 
     /// <summary>An instrument voice from <c>audio/instruments/&lt;name&gt;.json</c>, or null.</summary>
     public static SoundDescription? LoadInstrument(string root, string name) =>
-        Instruments.GetOrAdd(Path.Combine(Path.GetFullPath(root), InstrumentFolder, name), file =>
+        Instruments.GetOrAdd(Path.Combine(Path.GetFullPath(root), InstrumentFolder, name), _ =>
         {
-            var path = file + ".json";
-            if (!IsUnder(root, path) || !File.Exists(path))
+            var relative = InstrumentFolder + "/" + name + ".json";
+            var path = AssetPath.IsWellFormed(relative, out _) ? AssetPath.Resolve(root, relative) : null;
+            if (path is null || !File.Exists(path))
                 return null;
             try
             {
@@ -80,18 +81,16 @@ public static class AudioClipLibrary
 
     private static string? Find(string root, string path)
     {
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        if (!IsUnder(root, full))
-            throw new AssetLoadException("the path leads outside the asset folder");
-        if (Path.HasExtension(full) && File.Exists(full))
-            return full;
-        return Extensions.Select(ext => full + ext).FirstOrDefault(File.Exists);
-    }
-
-    private static bool IsUnder(string root, string file)
-    {
-        var rootFull = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        return Path.GetFullPath(file).StartsWith(rootFull, StringComparison.Ordinal);
+        if (!AssetPath.IsWellFormed(path, out var malformed))
+            throw new AssetLoadException(malformed);
+        var candidates = Path.HasExtension(path) ? Extensions.Select(ext => path + ext).Prepend(path) : Extensions.Select(ext => path + ext);
+        foreach (var candidate in candidates)
+        {
+            var full = AssetPath.Resolve(root, candidate) ?? throw new AssetLoadException("the path leads outside the asset folder");
+            if (File.Exists(full))
+                return full;
+        }
+        return null;
     }
 
     private static AudioClip Read(string root, string file)
@@ -113,11 +112,13 @@ public static class AudioClipLibrary
                 };
             }
             var sound = SynthJson.Read<SoundDescription>(json);
+            if (!(SoundRenderer.EffectSeconds(sound) <= AssetLimits.SoundSeconds))
+                throw new FormatException($"the sound lasts {SoundRenderer.EffectSeconds(sound):0.#} s, more than the {AssetLimits.SoundSeconds} s one sound asset may");
             return new AudioClip(name, SoundRenderer.FrameCount(sound), () => SoundRenderer.RenderEffect(sound));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException)
         {
-            throw new AssetLoadException(e.Message, e);
+            throw new AssetLoadException(e is JsonException json ? AssetJson.Describe(json) : e.Message, e);
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed class PointerScript
             var last = Vector2.Zero;
             foreach (var s in stepsJson.EnumerateArray())
             {
-                var at = s.GetProperty("at").GetSingle();
+                var at = Finite(s.GetProperty("at"));
                 if (s.TryGetProperty("press", out var p))
                     steps.Add(new PointerStep(at, PointerAction.Press, last = ReadPoint(p)));
                 else if (s.TryGetProperty("move", out var m))
@@ -66,6 +66,12 @@ public sealed class PointerScript
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < 2)
             throw new FormatException("a point is an array [x, y]");
-        return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+        return new Vector2(Finite(e[0]), Finite(e[1]));
+    }
+
+    private static float Finite(JsonElement e)
+    {
+        var value = e.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{e.GetRawText()} is not a finite number");
     }
 }

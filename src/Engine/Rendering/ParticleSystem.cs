@@ -26,6 +26,7 @@ public sealed class ParticleSystem : Renderer
     public float EmissionRate { get; set; } = 10f;
 
     /// <summary>Particles released at once at the start of every cycle.</summary>
+    [AssetRange(0, AssetLimits.Particles)]
     public int BurstCount { get; set; }
 
     public float LifetimeMin { get; set; } = 1f;
@@ -52,6 +53,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Half the opening of the cone, in degrees either side of local up.</summary>
     public float ConeAngle { get; set; } = 25f;
 
+    [AssetRange(0, AssetLimits.Particles)]
     public int MaxParticles { get; set; } = 100;
 
     /// <summary>Drawn for each particle; null draws a soft round dot.</summary>

@@ -41,9 +41,12 @@ internal sealed class CatmullRomPath
     /// <summary>The point at <paramref name="share"/> (0..1, clamped) of the length.</summary>
     public Vector3 At(float share)
     {
-        if (_samples.Length == 1 || Length <= 0f)
+        // NaN shares and lengths (a point at infinity) stay on the ends instead of searching nowhere.
+        if (_samples.Length == 1 || !(Length > 0f) || !float.IsFinite(Length) || !(share > 0f))
             return _samples[0];
-        var distance = Math.Clamp(share, 0f, 1f) * Length;
+        if (share >= 1f)
+            return _samples[^1];
+        var distance = share * Length;
         var hi = Array.BinarySearch(_lengths, distance);
         if (hi >= 0)
             return _samples[hi];

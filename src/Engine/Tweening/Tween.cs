@@ -12,6 +12,7 @@ public abstract partial class Tween
 {
     // Rounding of many small frame steps must not leave a tween one frame short of its end.
     private const float EndTolerance = 1e-5f;
+    private const int MaxLoopCallsPerStep = 1000;
 
     private TweenWait? _wait;
     private bool _paused;
@@ -169,6 +170,9 @@ public abstract partial class Tween
     internal void Render(float position, bool fire)
     {
         var previous = Position;
+        // A NaN time (from a NaN delta or duration) holds the tween where it is.
+        if (float.IsNaN(position))
+            position = previous;
         Position = position;
         if (position < StartDelay)
         {
@@ -195,15 +199,16 @@ public abstract partial class Tween
             loop = LoopCount - 1;
             fraction = 1f;
         }
-        else if (Duration <= 0f)
+        else if (!(Duration > 0f) || !float.IsFinite(Duration))
         {
             loop = 0;
             fraction = 1f;
         }
         else
         {
-            loop = (int)(play / Duration);
-            fraction = (play - loop * Duration) / Duration;
+            // Capped so a loop count past int's range cannot wrap negative.
+            loop = (int)MathF.Min(play / Duration, int.MaxValue / 2);
+            fraction = Math.Clamp((play - loop * Duration) / Duration, 0f, 1f);
         }
         Firing = fire;
         Apply(fraction, loop);
@@ -211,8 +216,9 @@ public abstract partial class Tween
             Invoke(UpdateCallback);
 
         var completedLoops = done ? LoopCount : loop;
-        if (fire)
-            for (var i = _completedLoops; i < completedLoops; i++)
+        // One call per loop passed, but a loop far shorter than a frame must not stall the frame.
+        if (fire && StepCompleteCallback is not null)
+            for (var i = _completedLoops; i < completedLoops && i - _completedLoops < MaxLoopCallsPerStep; i++)
                 Invoke(StepCompleteCallback);
         _completedLoops = completedLoops;
 

@@ -120,9 +120,9 @@ public class DragItem : Behaviour
         if (body is null || !body)
             return;
         var v = body.Velocity;
-        if (correction.X != 0f && MathF.Sign(v.X) == -MathF.Sign(correction.X))
+        if (correction.X != 0f && Mathf.SignOrZero(v.X) == -Mathf.SignOrZero(correction.X))
             v.X = 0f;
-        if (correction.Y != 0f && MathF.Sign(v.Y) == -MathF.Sign(correction.Y))
+        if (correction.Y != 0f && Mathf.SignOrZero(v.Y) == -Mathf.SignOrZero(correction.Y))
             v.Y = 0f;
         body.Velocity = v;
     }

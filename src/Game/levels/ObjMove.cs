@@ -20,7 +20,7 @@ public sealed class ObjMove : Behaviour
             return;
         away = Vector2.Normalize(away);
         body!.Velocity = MathF.Abs(away.X) > MathF.Abs(away.Y)
-            ? new Vector2(MathF.Sign(away.X) * pushForce, 0f)
-            : new Vector2(0f, MathF.Sign(away.Y) * pushForce);
+            ? new Vector2(Mathf.SignOrZero(away.X) * pushForce, 0f)
+            : new Vector2(0f, Mathf.SignOrZero(away.Y) * pushForce);
     }
 }

@@ -30,6 +30,7 @@ public sealed class WaterSpawner : Behaviour
 
     public float max_LifeTimes = 2f;
 
+    [AssetRange(0, AssetLimits.PooledPieces)]
     public int poolSize = 50;
 
     public float timer;

@@ -17,6 +17,7 @@ internal sealed class PrefabBuilder
     private readonly List<GameObject> _inactive = new();
     private readonly Stack<string> _nesting = new();
     private string _assetPath = "";
+    private int _objects;
 
     public PrefabBuilder(GameHost host, AssetLibrary assets)
     {
@@ -74,6 +75,12 @@ internal sealed class PrefabBuilder
             AddComponent(go, entry, refRoot, where);
         foreach (var childNode in node.Children)
         {
+            if (++_objects >= AssetLimits.ObjectsPerPrefab)
+            {
+                if (_objects == AssetLimits.ObjectsPerPrefab)
+                    Report($"{where}: the prefab builds more than {AssetLimits.ObjectsPerPrefab} objects, the most one asset may hold; the rest are left out");
+                break;
+            }
             var child = new GameObject(childNode.Name ?? "GameObject", _host);
             child.Transform.SetParent(go.Transform, worldPositionStays: false);
             Fill(child, childNode, refRoot, $"{where}/{childNode.Name ?? childNode.PrefabPath}");

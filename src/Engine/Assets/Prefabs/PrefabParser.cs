@@ -23,6 +23,15 @@ internal static class PrefabParser
     }
 
     /// <summary>True when the JSON object reads as a prefab (rather than a data record).</summary>
+    /// <summary>The objects the tree holds itself, nested prefabs counted as one each.</summary>
+    public static int CountObjects(PrefabNode node)
+    {
+        var count = 1;
+        foreach (var child in node.Children)
+            count += CountObjects(child);
+        return count;
+    }
+
     public static bool LooksLikePrefab(JsonObject o) => o.ContainsKey("components") || o.ContainsKey("children") || o.ContainsKey("prefab");
 
     private static PrefabNode ParseNode(JsonObject o, string where)
@@ -83,7 +92,9 @@ internal static class PrefabParser
     };
 
     private static float Number(JsonNode node, string here, string key) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.Number ? (float)v.GetValue<double>() : throw Bad(here, key, "a number");
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && float.IsFinite((float)v.GetValue<double>())
+            ? (float)v.GetValue<double>()
+            : throw Bad(here, key, "a finite number");
 
     private static Vector3 Vector(JsonNode node, string here, string key)
     {

@@ -13,7 +13,7 @@ internal static class AssetJson
         PropertyNameCaseInsensitive = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter(), new ColorJsonConverter(), new Vector2JsonConverter(), new Vector3JsonConverter() },
+        Converters = { new JsonStringEnumConverter(), new FiniteSingleConverter(), new FiniteDoubleConverter(), new ColorJsonConverter(), new Vector2JsonConverter(), new Vector3JsonConverter() },
     };
 
     public static readonly System.Text.Json.Nodes.JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
@@ -23,6 +23,10 @@ internal static class AssetJson
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
     };
+
+    /// <summary>The reason of a JSON error with where in the file it is, when the message does not say.</summary>
+    public static string Describe(JsonException e) =>
+        e.Path is { } path && !e.Message.Contains(path, StringComparison.Ordinal) ? $"{e.Message} (at {path})" : e.Message;
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa" (and "#rgb"); false for anything else.</summary>
     public static bool TryParseHexColor(string text, out Color color)

@@ -13,6 +13,7 @@ internal sealed class SerializedMember
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
+        Range = field.GetCustomAttribute<AssetRangeAttribute>();
     }
 
     public SerializedMember(PropertyInfo property)
@@ -20,7 +21,11 @@ internal sealed class SerializedMember
         _property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        Range = property.GetCustomAttribute<AssetRangeAttribute>();
     }
+
+    /// <summary>The values an asset may give this member, when it is bounded.</summary>
+    public AssetRangeAttribute? Range { get; }
 
     public string Name { get; }
 

@@ -106,6 +106,12 @@ internal sealed class ValueReader
             {
                 throw new AssetValueException($"{member.Name}: {e.Message}");
             }
+            if (member.Range is { } range && converted is IConvertible number && member.Type.IsPrimitive)
+            {
+                var d = number.ToDouble(CultureInfo.InvariantCulture);
+                if (d < range.Min || d > range.Max)
+                    throw new AssetValueException($"{member.Name}: {d.ToString(CultureInfo.InvariantCulture)} is outside {range.Min.ToString(CultureInfo.InvariantCulture)}..{range.Max.ToString(CultureInfo.InvariantCulture)}, the most one asset may ask for");
+            }
             try
             {
                 member.Set(target, converted);
@@ -197,9 +203,13 @@ internal sealed class ValueReader
         if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
             throw Mismatch(node, type);
         var d = v.GetValue<double>();
+        if (!double.IsFinite(d))
+            throw new AssetValueException($"{Describe(node)} is not a finite number");
         var integral = type != typeof(float) && type != typeof(double) && type != typeof(decimal);
         if (integral && d != Math.Floor(d))
             throw new AssetValueException($"{d.ToString(CultureInfo.InvariantCulture)} is not a whole number for {type.Name}");
+        if (type == typeof(float) && !float.IsFinite((float)d))
+            throw new AssetValueException($"{d.ToString(CultureInfo.InvariantCulture)} is out of range for Single");
         try
         {
             return Convert.ChangeType(d, type, CultureInfo.InvariantCulture);
@@ -217,12 +227,12 @@ internal sealed class ValueReader
             var names = new[] { "x", "y", "z", "w" };
             var values = new List<float>();
             for (var i = 0; i < max && o[names[i]] is { } part; i++)
-                values.Add((float)(double)ReadNumber(part, typeof(double)));
+                values.Add((float)ReadNumber(part, typeof(float)));
             if (values.Count >= min)
                 return values.ToArray();
         }
         if (node is JsonArray a && a.Count >= min && a.Count <= max)
-            return a.Select(x => x is null ? throw Mismatch(node, type) : (float)(double)ReadNumber(x, typeof(double))).ToArray();
+            return a.Select(x => x is null ? throw Mismatch(node, type) : (float)ReadNumber(x, typeof(float))).ToArray();
         throw new AssetValueException($"a {type.Name} is written as {min}{(max > min ? $" to {max}" : "")} numbers [x, y...], not {Describe(node)}");
     }
 
@@ -241,7 +251,7 @@ internal sealed class ValueReader
     }
 
     private static float Part(JsonObject o, string name, float fallback) =>
-        o[name] is { } n ? (float)(double)ReadNumber(n, typeof(double)) : fallback;
+        o[name] is { } n ? (float)ReadNumber(n, typeof(float)) : fallback;
 
     private static AssetValueException Mismatch(JsonNode node, Type type) => new($"{Describe(node)} does not fit {type.Name}");
 

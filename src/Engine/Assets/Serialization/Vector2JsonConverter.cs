@@ -28,7 +28,7 @@ internal sealed class Vector2JsonConverter : JsonConverter<Vector2>
             throw new JsonException($"expected an array of {min} to {max} numbers");
         var list = new List<float>(max);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException("expected a number"));
+            list.Add(reader.TokenType == JsonTokenType.Number ? FiniteSingleConverter.ReadFinite(ref reader) : throw new JsonException("expected a number"));
         if (list.Count < min || list.Count > max)
             throw new JsonException($"expected {min} to {max} numbers, got {list.Count}");
         return list;

@@ -17,15 +17,36 @@ public static class MusicSequencer
     /// <summary>Throws <see cref="FormatException"/> naming the first note or instrument that cannot be played.</summary>
     public static void Validate(MusicDescription music, Func<string, SoundDescription?> instruments)
     {
+        CheckLimits(music);
         var loopBeats = music.Bars * music.BeatsPerBar;
         foreach (var track in music.Tracks)
         {
             var notes = NoteSequence.Expand(track, out var endBeat);
             foreach (var note in notes)
-                Resolve(track, note, instruments);
+            {
+                var (sound, _) = Resolve(track, note, instruments);
+                var gate = note.Length * music.BeatSeconds * Math.Clamp(track.Legato, 0.05f, 1f);
+                if (!(SoundRenderer.VoiceSeconds(sound, gate) <= AssetLimits.MusicSeconds))
+                    throw new FormatException($"a {track.Instrument} note rings longer than the {AssetLimits.MusicSeconds} s a music loop may last");
+            }
             if (track.Sequence.Length > 0 && MathF.Abs(endBeat - loopBeats) > 1e-3f)
                 throw new FormatException($"the {track.Instrument} track's sequence lasts {endBeat} beats, the loop {loopBeats}");
         }
+    }
+
+    // Checked before any note is expanded: a repeat of 99999999 would otherwise fill the memory first.
+    private static void CheckLimits(MusicDescription music)
+    {
+        if (!(music.LoopSeconds <= AssetLimits.MusicSeconds))
+            throw new FormatException($"the loop lasts {music.LoopSeconds:0} s, more than the {AssetLimits.MusicSeconds} s one music asset may");
+        long notes = 0;
+        foreach (var track in music.Tracks)
+        {
+            long tokens = track.Sequence.Sum(p => p.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+            notes += track.Notes.Length + tokens * Math.Max(1, track.Repeat);
+        }
+        if (notes > AssetLimits.NotesPerMusic)
+            throw new FormatException($"the loop plays {notes} notes, more than the {AssetLimits.NotesPerMusic} one music asset may");
     }
 
     public static float[] Render(MusicDescription music, Func<string, SoundDescription?> instruments)

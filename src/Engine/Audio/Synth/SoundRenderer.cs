@@ -7,11 +7,12 @@ public static class SoundRenderer
     private const int SampleRate = AudioClip.DefaultSampleRate;
 
     /// <summary>Samples an effect will have, known before rendering it.</summary>
-    public static int FrameCount(SoundDescription sound)
-    {
-        var seconds = sound.Duration > 0f ? sound.Duration : VoiceSeconds(sound, EffectGate) + 0.01f;
-        return Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate));
-    }
+    public static int FrameCount(SoundDescription sound) =>
+        Math.Max(1, (int)MathF.Ceiling(Math.Min(EffectSeconds(sound), AssetLimits.SoundSeconds) * SampleRate));
+
+    /// <summary>Seconds an effect lasts: its duration, or until its layers and echo have died away.</summary>
+    public static float EffectSeconds(SoundDescription sound) =>
+        sound.Duration > 0f ? sound.Duration : VoiceSeconds(sound, EffectGate) + 0.01f;
 
     /// <summary>An effect: layers, filter, echo, no offset, faded edges, scaled to its peak.</summary>
     public static float[] RenderEffect(SoundDescription sound)

@@ -13,7 +13,7 @@ public static class SynthJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new FiniteSingleConverter(), new FiniteDoubleConverter() },
     };
 
     /// <summary>True for a music file (it has tracks) rather than a single sound.</summary>

@@ -115,13 +115,14 @@ public static class SkeletonJson
         string? path = null;
         if (a.TryGetProperty("path", out var p) && p.GetString() is { Length: > 0 } rel)
         {
-            path = Path.GetFullPath(Path.Combine(folder, rel));
-            if (!path.StartsWith(rootFull, StringComparison.Ordinal))
+            var full = Path.GetFullPath(Path.Combine(folder, rel));
+            path = full.StartsWith(rootFull, StringComparison.Ordinal) ? AssetPath.Resolve(rootFull, full[rootFull.Length..]) : null;
+            if (path is null)
                 throw new FormatException($"attachment {name}: {rel} leaves the asset folder");
         }
         var pivot = new Vector2(0.5f, 0.5f);
         if (a.TryGetProperty("pivot", out var pv))
-            pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
+            pivot = new Vector2(Finite(pv[0]), Finite(pv[1]));
         var (sx, sy) = Scale(a);
         return new Attachment(name, path)
         {
@@ -206,7 +207,7 @@ public static class SkeletonJson
     private static Curve ReadCurve(JsonElement c, string anim)
     {
         if (c.ValueKind == JsonValueKind.Array && c.GetArrayLength() == 4)
-            return Curve.FromBezier(c[0].GetSingle(), c[1].GetSingle(), c[2].GetSingle(), c[3].GetSingle());
+            return Curve.FromBezier(Finite(c[0]), Finite(c[1]), Finite(c[2]), Finite(c[3]));
         var name = c.ValueKind == JsonValueKind.String ? c.GetString() ?? "" : c.ToString();
         return Curve.FromName(name) ?? throw new FormatException($"animation {anim}: unknown curve {name}");
     }
@@ -218,8 +219,15 @@ public static class SkeletonJson
     }
 
     private static float Float(JsonElement e, string name, float fallback) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? Finite(v) : fallback;
 
     private static string Str(JsonElement e, string name) =>
         e.TryGetProperty(name, out var v) && v.GetString() is { } s ? s : throw new FormatException($"an entry has no {name}");
+
+    // 1e999 reads as infinity, which would spread NaN through every bone it touches.
+    private static float Finite(JsonElement e)
+    {
+        var value = e.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{e.GetRawText()} is not a finite number");
+    }
 }

@@ -1,0 +1,27 @@
+namespace RiddleHome.Engine;
+
+/// <summary>
+/// The most one asset may ask for, so a single mistyped number cannot stall the start or a level.
+/// Each limit is far above what any asset of the game uses (see docs/assets.md); an asset past
+/// one is refused with its path and the limit.
+/// </summary>
+public static class AssetLimits
+{
+    /// <summary>Objects in one prefab, nested prefabs included (the largest level has about 120).</summary>
+    public const int ObjectsPerPrefab = 2000;
+
+    /// <summary>Seconds of one music loop (the game's run about 20 to 40).</summary>
+    public const float MusicSeconds = 600f;
+
+    /// <summary>Notes one music loop may play, every track and repeat counted.</summary>
+    public const int NotesPerMusic = 20_000;
+
+    /// <summary>Seconds of one sound effect or instrument note.</summary>
+    public const float SoundSeconds = 30f;
+
+    /// <summary>Particles one particle system keeps alive or bursts at once.</summary>
+    public const int Particles = 5000;
+
+    /// <summary>Pooled pieces (water drops) one spawner may make.</summary>
+    public const int PooledPieces = 1000;
+}
