@@ -69,7 +69,13 @@ public sealed class GameController : Singleton<GameController>
 
     public bool IsState(GameState state) => _gameState == state;
 
-    public void ChangeState(GameState state) => _gameState = state;
+    /// <summary>Sets the state; leaving play lets go of a held piece, so a finger still down cannot move it under the result popups.</summary>
+    public void ChangeState(GameState state)
+    {
+        _gameState = state;
+        if (state != GameState.Playing && CurrentLevel)
+            CurrentLevel!.ReleaseObject();
+    }
 
     protected override void Awake()
     {
@@ -266,23 +272,32 @@ public sealed class GameController : Singleton<GameController>
 
     private void OnSkipLoaded()
     {
-        if (IsPlayLevelAds)
-        {
-            LoadLevel(SectionSettings.LastLevel, false);
-        }
-        else if (CurrentLevelID == SectionSettings.TotalLevel)
+        if (CurrentLevelID == SectionSettings.TotalLevel && !IsPlayLevelAds)
         {
             DestroyLevel();
             UI.SelectLevel?.ShowView(scrollToFirst: true, firstOpen: false);
             UI.GamePlay?.HideView();
             return;
         }
-        else
-        {
+        if (!IsPlayLevelAds)
             NextLevelData();
-            LoadLevel(CurrentLevelID, false);
+        var next = IsPlayLevelAds ? SectionSettings.LastLevel : CurrentLevelID;
+        if (!LevelCatalog.Has(next) && UI.ComingSoonPopup is { } soon)
+        {
+            ShowComingSoon(soon);
+            return;
         }
+        LoadLevel(next, false);
         UI.GamePlay?.ReloadSpecialAndBonus();
+    }
+
+    // Past the last built level a skip ends as a win does: the level is over and the card says
+    // more riddles are coming, instead of a load that cannot succeed.
+    private void ShowComingSoon(ComingSoonPopup soon)
+    {
+        ChangeState(GameState.Finish);
+        UI.GamePlay?.HideView();
+        soon.ShowView();
     }
 
     /// <summary>A press: reaches the level only in play and never when it starts over the interface.</summary>

@@ -75,6 +75,36 @@ public class GameControllerTests
     }
 
     [Theory]
+    // A skip at the frontier passes the level; one from a video level goes to the frontier, here not built.
+    [InlineData(false, 3, LevelState.Pass)]
+    [InlineData(true, 4, LevelState.Lock)]
+    public void Skipping_into_a_level_not_built_yet_ends_on_the_more_riddles_card_as_a_win_does(bool byVideo, int last, LevelState skipped)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevels(1, 2, 3);
+        SectionSettings.FirstOpen = false;
+        SectionSettings.LastLevel = last;
+        var game = f.Start(3);
+        game.IsPlayLevelAds = byVideo;
+        var level = game.CurrentLevel;
+
+        game.SkipLevel();
+        f.Host.StepSeconds(LoadingLevelPopup.Duration + 0.1f);
+
+        var ui = UIController.Instance;
+        Assert.True(ui.ComingSoonPopup!.IsShow);
+        Assert.False(ui.GamePlay!.IsShow);
+        Assert.False(Debug.HasLogged(LogLevel.Error, "was not loaded"));
+        Assert.Same(level, game.CurrentLevel);
+        Assert.False(game.IsState(GameState.Playing));
+        Assert.Equal((4, skipped), (SectionSettings.LastLevel, game.Levels[2].State));
+
+        ui.ComingSoonPopup.OnClickPlayAgain();
+        Assert.True(f.Host.StepUntil(() => game.IsState(GameState.Playing), 120));
+        Assert.Equal("Level_3", game.CurrentLevel!.Name);
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(51, 50)]
     [InlineData(7, 7)]

@@ -112,6 +112,37 @@ public class LevelTests
     }
 
     [Theory]
+    [InlineData("win")]
+    [InlineData("lose")]
+    [InlineData("solved")]
+    public void A_piece_still_held_when_the_level_ends_is_let_go_and_the_finger_moves_it_no_more(string end)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        var game = f.Start(3);
+        f.PlayIntro();
+        f.Press(Crate);
+        f.MoveTo(Crate + new Vector2(0f, 1f), 20);
+        var crate = f.Level.grabbedBody!;
+
+        if (end == "win")
+            game.DoWin();
+        else if (end == "lose")
+            game.DoLose();
+        else
+            game.ChangeState(GameState.Ending);
+        f.Host.Step(1);
+
+        Assert.Null(f.Level.grabbedBody);
+        Assert.Null(crate.GetComponent<TargetJoint2D>());
+        Assert.Null(crate.GetComponent<LineRenderer>());
+        // The finger keeps dragging under the result popup; the crate only coasts.
+        var before = crate.Transform.Position;
+        f.MoveTo(Crate + new Vector2(-4f, -4f), 60);
+        Assert.True(Vector2.Distance(before.XY(), crate.Transform.Position.XY()) < 1f, $"the crate followed the finger to {crate.Transform.Position}");
+    }
+
+    [Theory]
     [InlineData(0f, 3f, false)]
     [InlineData(3.5f, 5f, true)]
     public void Touching_any_collider_hides_a_shown_hint_even_when_nothing_is_grabbed(float x, float y, bool stillShown)
