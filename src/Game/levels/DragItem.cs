@@ -9,9 +9,6 @@ namespace RiddleHome.Game;
 /// </summary>
 public class DragItem : Behaviour
 {
-    /// <summary>How far the view clamp may move the piece in one frame; a bigger gap closes over several frames.</summary>
-    public const float MaxClampStep = 0.5f;
-
     /// <summary>Gravity scale of every body of the piece once it is in water.</summary>
     public const float WaterGravityScale = 0.2f;
 
@@ -107,8 +104,6 @@ public class DragItem : Behaviour
         var correction = clamped - new Vector2(position.X, position.Y);
         if (correction == Vector2.Zero)
             return;
-        if (correction.Length() > MaxClampStep)
-            correction = Vector2.Normalize(correction) * MaxClampStep;
         Transform.Position = position + new Vector3(correction, 0f);
         StopOutwardMotion(correction);
     }

@@ -70,16 +70,22 @@ public class KitDragItemTests
             Assert.True(x > 10f, $"the crate was held at {x}");
     }
 
-    [Fact]
-    public void A_far_outside_piece_comes_back_in_steps_rather_than_in_one_jump()
+    [Theory]
+    // view half-width, where the piece is put -> where it sits one frame later (margin 0.2)
+    [InlineData(2.5f, 3f, 0f, 2.3f, 0f)]
+    [InlineData(4.5f, 30f, 0f, 4.3f, 0f)]
+    [InlineData(4.5f, -1f, -20f, -1f, -7.8f)]
+    public void A_piece_outside_the_view_is_put_back_inside_the_margin_in_one_frame(float halfWidth, float x, float y, float toX, float toY)
     {
         using var f = Open(Level(Crate("Crate", Vector2.Zero)));
-        f.Place("Crate", new Vector2(30, 0));
+        var camera = Camera.Main!;
+        camera.OrthographicSize = halfWidth / camera.Aspect;
+        f.Place("Crate", new Vector2(x, y));
 
         f.Host.Step(1);
 
-        Assert.Equal(30f - DragItem.MaxClampStep, f.Obj("Crate").Transform.Position.X, 3);
-        Assert.True(f.Host.StepUntil(() => f.Obj("Crate").Transform.Position.X <= 4.3001f, 120));
+        var at = f.Obj("Crate").Transform.Position;
+        Assert.Equal((toX, toY), (MathF.Round(at.X, 3), MathF.Round(at.Y, 3)));
     }
 
     [Theory]
