@@ -16,7 +16,7 @@ public sealed class DelayAnimation : Behaviour
     {
         if (GetComponent<IAnimatedSkeleton>() is not { } figure)
             return;
-        delay = Random.Shared.NextSingle() * MaxDelayFrames;
+        delay = GameRandom.Value * MaxDelayFrames;
         if (figure.AnimationState.GetCurrent(0) is not { } entry)
             return;
         entry.TrackTime = delay / FramesPerSecond;

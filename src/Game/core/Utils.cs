@@ -1,4 +1,5 @@
 using System.Globalization;
+using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
@@ -29,8 +30,15 @@ public static partial class Utils
     /// <summary>Whole seconds since 1970-01-01 00:00:00 on the date-time's own clock.</summary>
     public static long TimeStempSeconds(DateTime time) => (time.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
 
-    public static string GetRandomString(int length) =>
-        length <= 0 ? "" : new string(Random.Shared.GetItems(RandomAlphabet.AsSpan(), length));
+    /// <summary>Letters and digits drawn from the host's dice, so a seeded run repeats.</summary>
+    public static string GetRandomString(int length)
+    {
+        if (length <= 0)
+            return "";
+        var text = new char[length];
+        GameRandom.Fill(RandomAlphabet.AsSpan(), text);
+        return new string(text);
+    }
 
     /// <summary>Every element followed by a comma ("a,b,"); null for an empty list.</summary>
     public static string? GetString(List<string>? list) =>

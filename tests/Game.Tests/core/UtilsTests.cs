@@ -65,6 +65,7 @@ public sealed class UtilsTests
     [Fact]
     public void Random_strings_and_joined_lists()
     {
+        using var test = new GameTestHost();
         var text = Utils.GetRandomString(200);
         Assert.Equal(200, text.Length);
         Assert.All(text, c => Assert.Contains(c, "0123456789abcdefghijklmnopqrstuvwxyz"));
