@@ -14,7 +14,7 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
-        if (!options.Headless && !DesktopWindow.DisplayAvailable())
+        if (!options.Headless && !DisplayProbe.Answers())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;

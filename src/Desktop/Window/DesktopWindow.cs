@@ -36,9 +36,6 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>True when an X display is there to open a window on; raylib crashes without one.</summary>
-    public static bool DisplayAvailable() => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>
     /// Opens the window: at the size asked for, else where it was <paramref name="remembered"/>
     /// (fitted to today's monitors), else at the default size shrunk to fit a small monitor.
