@@ -20,6 +20,8 @@ public sealed class HostExitTests : IDisposable
 
     public void Dispose()
     {
+        // The game's singletons outlive one run of the host; the next test starts a fresh game.
+        Game.GameStatics.ResetAll();
         Environment.SetEnvironmentVariable("DISPLAY", _display);
         Console.SetOut(_out);
         Console.SetError(_err);
