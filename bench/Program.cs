@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Action>
     ["audio"] = AudioBench.Run,
     ["frame"] = FrameBench.Run,
     ["level"] = LevelFrameBench.Run,
+    ["load"] = LevelLoadBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
     ["scene"] = SceneBench.Run,
     ["showcase"] = ShowcaseBench.Run,

@@ -26,6 +26,7 @@ public static class DesktopApp
             ScreenWidth = width,
             ScreenHeight = height,
             LogToFile = true,
+            KeepDrawnArt = true,
             Offline = options.Offline,
         });
         Console.WriteLine($"Saves and log: {host.DataPath}");

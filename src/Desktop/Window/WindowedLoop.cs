@@ -49,6 +49,7 @@ public static class WindowedLoop
     {
         var frame = 0;
         var keys = new KeyTaps();
+        using var prewarmer = new Engine.ArtPrewarmer();
         var resizedAt = -SettleFrames - 1;
         var builtInCaptures = 0;
         var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
@@ -81,6 +82,8 @@ public static class WindowedLoop
             Raylib.EndDrawing();
             if (frame == 1)
                 FirstFrameReport.Print();
+            // After the first frame, every picture is drawn ahead on a worker at the window's density.
+            prewarmer.Follow(host.Assets);
 
             if (shot is { } image)
             {

@@ -25,6 +25,9 @@ public sealed class AssetLibrary
     /// <summary>How many pixels SVG sprites get per SVG unit (the window's render scale, in steps of a quarter).</summary>
     public float Density { get; private set; } = 1f;
 
+    /// <summary>Where drawn SVG art is kept between loads and runs; null draws every load afresh.</summary>
+    public ArtCache? ArtCache { get; set; }
+
     /// <summary>When set, every problem reported is also handed here (the asset validator listens).</summary>
     internal Action<AssetProblem>? ProblemSink { get; set; }
 
@@ -118,7 +121,7 @@ public sealed class AssetLibrary
         {
             try
             {
-                tracked.Sprite.ReplacePixels(SpriteLoader.Rasterize(tracked.Svg, tracked.Settings, density, tracked.Sprite.Name));
+                tracked.Sprite.ReplacePixels(SpriteLoader.Rasterize(tracked.Svg, tracked.Settings, density, tracked.Sprite.Name, ArtCache));
             }
             catch (AssetLoadException e)
             {

@@ -29,12 +29,17 @@ internal static class SpriteLoader
         svgText = File.ReadAllText(file);
         if (!File.Exists(sidecar))
             settings = FromSvgAttributes(svgText, settings);
-        return Rasterize(svgText, settings, density, name);
+        return Rasterize(svgText, settings, density, name, assets.ArtCache);
     }
 
-    public static Sprite Rasterize(string svg, SpriteSettings settings, float density, string name) =>
-        SvgRasterizer.Rasterize(svg, settings.PixelsPerUnit, settings.Pivot, density, name, out var error)
-        ?? throw new AssetLoadException(error ?? "the SVG did not rasterise");
+    public static Sprite Rasterize(string svg, SpriteSettings settings, float density, string name, ArtCache? cache)
+    {
+        string? error;
+        var sprite = cache is not null
+            ? cache.Rasterize(svg, settings.PixelsPerUnit, settings.Pivot, density, name, out error)
+            : SvgRasterizer.Rasterize(svg, settings.PixelsPerUnit, settings.Pivot, density, name, out error);
+        return sprite ?? throw new AssetLoadException(error ?? "the SVG did not rasterise");
+    }
 
     private static SpriteSettings ReadSidecar(string file)
     {

@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner(Clock);
         Audio = new AudioSystem();
         Assets = new AssetLibrary(AssetFolder.Resolve(options.AssetRoot));
+        if (options.KeepDrawnArt)
+            Assets.ArtCache = new ArtCache(Path.Combine(DataPath, "cache", "art"));
         AudioClipLibrary.Register(Assets);
         Renderer = new SceneRenderer(this);
         Network = new Network { ForcedOffline = options.Offline };

@@ -19,6 +19,9 @@ public sealed class GameHostOptions
     /// <summary>Act as if the network were unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Keep drawn art in the data folder's "cache/art", so later loads and runs read it instead of drawing it again.</summary>
+    public bool KeepDrawnArt { get; init; }
+
     /// <summary>Append the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

@@ -8,20 +8,19 @@ namespace RiddleHome.Desktop.Tests.Rendering;
 public sealed class TextureCacheTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
-    private readonly GameHost _host;
+    private GameHost? _host;
 
-    public TextureCacheTests()
-    {
-        Engine.Debug.EchoToConsole = false;
-        _host = new GameHost(new GameHostOptions { DataDir = _dataDir });
-    }
+    public TextureCacheTests() => Engine.Debug.EchoToConsole = false;
 
     // The window's density moves as it grows and shrinks; each redraw changes every sprite's size.
+    // With drawn art kept, going back to a density reads the picture from the cache.
     [Theory]
-    [InlineData("art/common/cloud", new[] { 0.5f, 0.75f, 1f, 1.5f, 0.75f, 2f, 0.5f, 1.25f })]
-    [InlineData("art/common/goal_flag", new[] { 1f, 0.5f, 3f, 0.75f })]
-    public void After_each_redraw_the_texture_holds_a_fresh_draw_at_that_density(string path, float[] densities)
+    [InlineData("art/common/cloud", false, new[] { 0.5f, 0.75f, 1f, 1.5f, 0.75f, 2f, 0.5f, 1.25f })]
+    [InlineData("art/common/cloud", true, new[] { 0.5f, 0.75f, 1f, 1.5f, 0.75f, 2f, 0.5f, 1.25f })]
+    [InlineData("art/common/goal_flag", true, new[] { 1f, 0.5f, 3f, 0.75f, 3f, 1f })]
+    public void After_each_redraw_the_texture_holds_a_fresh_draw_at_that_density(string path, bool keepArt, float[] densities)
     {
+        _host = new GameHost(new GameHostOptions { DataDir = _dataDir, KeepDrawnArt = keepArt });
         var device = new BufferTextureDevice();
         using var cache = new TextureCache(device);
         var sprite = _host.Assets.Load<Sprite>(path)!;
@@ -58,7 +57,7 @@ public sealed class TextureCacheTests : IDisposable
 
     public void Dispose()
     {
-        _host.Dispose();
+        _host?.Dispose();
         if (Directory.Exists(_dataDir))
             Directory.Delete(_dataDir, recursive: true);
     }
