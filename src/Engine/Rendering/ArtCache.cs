@@ -39,6 +39,32 @@ public sealed class ArtCache
     /// <summary>True when the picture at this density is on disk already.</summary>
     public bool Contains(string svg, float density) => File.Exists(FileFor(svg, density));
 
+    /// <summary>
+    /// Removes kept pictures, oldest first, until the folder holds at most <paramref name="budgetBytes"/>;
+    /// pictures at <paramref name="density"/>, the one in use, go last.
+    /// </summary>
+    public void Trim(long budgetBytes, float density)
+    {
+        FileInfo[] files;
+        try
+        {
+            files = new DirectoryInfo(Folder).GetFiles("*.rgba");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var total = files.Sum(f => f.Length);
+        var inUse = $"-{density.ToString("0.###", CultureInfo.InvariantCulture)}.rgba";
+        foreach (var file in files.OrderBy(f => f.Name.EndsWith(inUse, StringComparison.Ordinal)).ThenBy(f => f.LastWriteTimeUtc))
+        {
+            if (total <= budgetBytes)
+                return;
+            TryDelete(file.FullName);
+            total -= file.Length;
+        }
+    }
+
     /// <summary>The file that holds <paramref name="svg"/> drawn at <paramref name="density"/>.</summary>
     public string FileFor(string svg, float density)
     {

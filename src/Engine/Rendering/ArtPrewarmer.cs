@@ -7,6 +7,9 @@ namespace RiddleHome.Engine;
 /// </summary>
 public sealed class ArtPrewarmer : IDisposable
 {
+    /// <summary>What the cache may hold on disk; pictures at other densities go first, oldest first.</summary>
+    public const long CacheBudgetBytes = 384L * 1024 * 1024;
+
     private CancellationTokenSource? _stop;
     private Thread? _thread;
     private float _density = float.NaN;
@@ -49,6 +52,7 @@ public sealed class ArtPrewarmer : IDisposable
                 // A file that cannot be read now is drawn when the game loads it.
             }
         }
+        cache.Trim(CacheBudgetBytes, density);
     }
 
     /// <summary>Asks the pass to stop without waiting: it is a background thread and ends with the process.</summary>

@@ -106,6 +106,23 @@ public sealed class ArtCacheTests : IDisposable
         Assert.False(cache.Contains(Disc, 1f));
     }
 
+    [Fact]
+    public void Trimming_drops_other_densities_first_then_the_oldest()
+    {
+        foreach (var density in new[] { 0.5f, 1f, 2f })
+            _cache.Rasterize(Flag, 100f, default, density, "flag", out _);
+        _cache.Rasterize(Disc, 100f, default, 1f, "disc", out _);
+        File.SetLastWriteTimeUtc(_cache.FileFor(Disc, 1f), DateTime.UtcNow.AddDays(-1));
+        var flagAtOne = new FileInfo(_cache.FileFor(Flag, 1f)).Length;
+
+        _cache.Trim(flagAtOne, 1f);
+
+        Assert.False(_cache.Contains(Flag, 0.5f));
+        Assert.False(_cache.Contains(Flag, 2f));
+        Assert.False(_cache.Contains(Disc, 1f));
+        Assert.True(_cache.Contains(Flag, 1f));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))
