@@ -1,4 +1,6 @@
+using Orvanta.Sdk;
 using RiddleHome.Desktop.CommandLine;
+using RiddleHome.Desktop.Platform;
 using RiddleHome.Desktop.Demo;
 using RiddleHome.Desktop.Window;
 using RiddleHome.Engine;
@@ -54,6 +56,16 @@ public static class DesktopApp
         else if (options.Playground)
             DemoScene.Build(host);
         else
+        {
+            ServicesEnvironment.Options = new ServicesOptions
+            {
+                RemoteConfigUrl = options.RemoteConfigUrl,
+                AdFillRate = options.AdFillRate,
+                AdLoadLatency = options.AdLoadLatency,
+                AdPreview = options.AdPreview,
+                PageOpener = new XdgOpener(),
+            };
             GameEntry.Start(host, options.Level);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orvanta.Sdk;
 
 namespace RiddleHome.Desktop.CommandLine;
 
@@ -27,6 +28,10 @@ public static class CommandLineParser
         new("--playground", null, "open the physics playground: crates and balls to drag around", (o, _) => o with { Playground = true }),
         new("--validate-assets", null, "load every asset, print each problem and exit (1 on any problem)", (o, _) => o with { ValidateAssets = true }),
         new("--offline", null, "act as if the network were unreachable", (o, _) => o with { Offline = true }),
+        new("--remote-config", "URL", "fetch remote values from URL (http or https) instead of remote-config.json in the data folder", (o, v) => o with { RemoteConfigUrl = WebAddress("--remote-config", v) }),
+        new("--ad-fill", "RATE", "every ad network fills this share of requests (0 to 1), over ad-networks.json", (o, v) => o with { AdFillRate = Share("--ad-fill", v) }),
+        new("--ad-latency", "SECONDS", "every ad network takes this long to load an ad, over ad-networks.json", (o, v) => o with { AdLoadLatency = Seconds("--ad-latency", v) }),
+        new("--ad-preview", "KIND", "show one ad as soon as it is ready: rewarded, interstitial, app-open, banner or mrec", (o, v) => o with { AdPreview = AdKind(v) }),
         new("--help", null, "list the options and exit", (o, _) => o with { ShowHelp = true }),
     };
 
@@ -110,6 +115,37 @@ public static class CommandLineParser
             throw new FormatException($"{name} needs a path");
         return Path.GetFullPath(value);
     }
+
+    private static Uri WebAddress(string name, string? value)
+    {
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            return uri;
+        throw new FormatException($"{name} needs an http or https address, not '{value}'");
+    }
+
+    private static double Share(string name, string? value)
+    {
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x is >= 0 and <= 1)
+            return x;
+        throw new FormatException($"{name} needs a number from 0 to 1, not '{value}'");
+    }
+
+    private static double Seconds(string name, string? value)
+    {
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x is >= 0 and <= 600)
+            return x;
+        throw new FormatException($"{name} needs seconds from 0 to 600, not '{value}'");
+    }
+
+    private static AdFormat AdKind(string? value) => value?.ToLowerInvariant() switch
+    {
+        "rewarded" => AdFormat.Rewarded,
+        "interstitial" => AdFormat.Interstitial,
+        "app-open" => AdFormat.AppOpen,
+        "banner" => AdFormat.Banner,
+        "mrec" => AdFormat.MRec,
+        _ => throw new FormatException($"--ad-preview needs rewarded, interstitial, app-open, banner or mrec, not '{value}'"),
+    };
 
     private static (int, int) Size(string? value)
     {

@@ -36,4 +36,16 @@ public sealed record DesktopOptions
 
     /// <summary>Act as if the network were unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Fetch remote values from this address instead of the data folder's file.</summary>
+    public Uri? RemoteConfigUrl { get; init; }
+
+    /// <summary>Every ad network's fill rate, over the data folder's settings.</summary>
+    public double? AdFillRate { get; init; }
+
+    /// <summary>Every ad network's load latency in seconds, over the data folder's settings.</summary>
+    public double? AdLoadLatency { get; init; }
+
+    /// <summary>Show one ad of this kind as soon as it is ready.</summary>
+    public Orvanta.Sdk.AdFormat? AdPreview { get; init; }
 }

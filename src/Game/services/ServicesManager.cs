@@ -68,8 +68,8 @@ public sealed class ServicesManager : SingletonServices<ServicesManager>
         IRemoteSource source = options.RemoteConfigUrl is { } url
             ? new HttpRemoteSource(url, options.RemoteConfigTimeout)
             : new FileRemoteSource(Host.DataPath);
-        RemoteConfig ??= new RemoteConfigClient(options.Offline ? new OfflineRemoteSource() : source, _scheduler, Host.DataPath);
-        Messaging ??= new LocalMessaging(_scheduler, options.Offline);
+        RemoteConfig ??= new RemoteConfigClient(Host.Network.ForcedOffline ? new OfflineRemoteSource() : source, _scheduler, Host.DataPath);
+        Messaging ??= new LocalMessaging(_scheduler, Host.Network.ForcedOffline);
         Social ??= new LocalSocial(_scheduler, log);
         StartSocial();
     }

@@ -15,8 +15,8 @@ public sealed record ServicesOptions
     /// <summary>Overrides every network's load latency, in seconds.</summary>
     public double? AdLoadLatency { get; init; }
 
-    /// <summary>Act as if the network were unreachable: ads fail to load and fetches fail.</summary>
-    public bool Offline { get; init; }
+    /// <summary>With the game running, request one ad of this kind as soon as it is ready (to look at it).</summary>
+    public AdFormat? AdPreview { get; init; }
 
     /// <summary>Opens outside pages; none means pages are only logged.</summary>
     public IPageOpener? PageOpener { get; init; }

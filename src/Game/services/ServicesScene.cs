@@ -11,5 +11,7 @@ public static class ServicesScene
             ads.Screen = screen;
         _ = CrossAdsManager.Instance;
         _ = Bridge.Instance;
+        if (ServicesEnvironment.Options.AdPreview is { } format)
+            screen.GameObject.AddComponent<AdPreview>().Format = format;
     }
 }

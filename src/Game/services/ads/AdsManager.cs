@@ -46,6 +46,9 @@ public sealed class AdsManager : SingletonServices<AdsManager>
     /// <summary>The simulated networks' settings this run uses.</summary>
     public AdNetworkSettings NetworkSettings { get; private set; } = new();
 
+    /// <summary>The main-mode level the player is on (none outside a game scene).</summary>
+    public Func<int> CurrentLevel { get; set; } = () => FindObjectOfType<GameController>()?.CurrentLevelID ?? 0;
+
     /// <summary>The game clock: scaled seconds since the app started.</summary>
     public static float Now => Time.GameTime;
 
@@ -60,7 +63,7 @@ public sealed class AdsManager : SingletonServices<AdsManager>
         NetworkSettings = AdNetworkSettings.Load(Host.DataPath, options);
         var creatives = AdCreativeList.LoadInstance().creatives;
         IAdNetworkClient Client(string name) =>
-            new SimulatedAdNetwork(name, NetworkSettings, options.Scheduler, () => Screen, creatives, options.Offline);
+            new SimulatedAdNetwork(name, NetworkSettings, options.Scheduler, () => Screen, creatives, Host.Network.ForcedOffline);
         max ??= GameObject.AddComponent<MAX>();
         admob ??= GameObject.AddComponent<Admob>();
         unityAds ??= GameObject.AddComponent<UnityAds>();
@@ -149,7 +152,7 @@ public sealed class AdsManager : SingletonServices<AdsManager>
     {
         if (IsNoAds())
             return;
-        var level = FindObjectOfType<GameController>()?.CurrentLevelID ?? 0;
+        var level = CurrentLevel();
         AdDurationLocal = level is >= 4 and <= 7 ? AdDurationStart : AdDuration;
         if (Now - LastTimeShowFullScreenAd < AdDurationLocal && !ignoreAdDuration)
             return;

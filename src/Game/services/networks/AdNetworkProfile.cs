@@ -20,7 +20,7 @@ public sealed class AdNetworkProfile
     public List<int> errorCodes = new() { 3 };
     public double revenueMin = 0.0004;
     public double revenueMax = 0.02;
-    public List<string> adSources = new() { "Orvanta Exchange" };
+    public List<string> adSources = new();
 
     public double FillFor(AdFormat format) => fill.TryGetValue(format, out var f) ? Math.Clamp(f, 0, 1) : 1;
 }

@@ -76,6 +76,9 @@ public sealed class AdNetworkSettings
         return settings;
     }
 
+    /// <summary>Writes these settings as the data folder's file.</summary>
+    public void Save(string dataFolder) => WriteDefaults(Path.Combine(dataFolder, FileName), this);
+
     private static void WriteDefaults(string path, AdNetworkSettings settings)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

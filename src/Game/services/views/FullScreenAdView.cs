@@ -47,18 +47,18 @@ public sealed class FullScreenAdView : BaseView
             .Panel(UiColors.Sky, 36f, UiStyle.OutlineThickness, UiColors.Ink).Keep(out view._header)
             .Child("Art", UiAnchor.Center, new Vector2(380f, 380f), new Vector2(0f, -10f)).Image(null).Keep(out view._art);
         AdArt.Tag(card, UiAnchor.TopLeft, new Vector2(44f, -42f));
-        card.Child("Name", UiAnchor.StretchTop, new Vector2(-80f, 110f), new Vector2(0f, -690f))
+        card.Child("Name", UiAnchor.StretchTop, new Vector2(-80f, 110f), new Vector2(0f, -672f))
             .Text("", UiStyle.TitleSize * 0.8f, UiColors.Ink).Keep(out view._name);
-        card.Child("Tagline", UiAnchor.StretchTop, new Vector2(-120f, 120f), new Vector2(0f, -800f))
+        card.Child("Tagline", UiAnchor.StretchTop, new Vector2(-120f, 110f), new Vector2(0f, -782f))
             .Text("", UiStyle.BodySize + 4f, UiColors.InkSoft).Keep(out view._tagline);
-        var track = card.Child("Track", UiAnchor.StretchBottom, new Vector2(-120f, 22f), new Vector2(0f, 210f))
+        var track = card.Child("Track", UiAnchor.StretchBottom, new Vector2(-120f, 22f), new Vector2(0f, 150f))
             .Panel(UiColors.Cream, 11f, 3f, UiColors.InkSoft);
         track.Child("Fill", UiAnchor.StretchLeft, new Vector2(0f, 0f)).Pivot(0f, 0.5f)
             .Panel(UiColors.Leaf, 11f).Keep(out RectTransform progress);
         view._progress = progress;
-        card.Child("Hint", UiAnchor.StretchBottom, new Vector2(-80f, 70f), new Vector2(0f, 120f))
+        card.Child("Hint", UiAnchor.StretchBottom, new Vector2(-80f, 70f), new Vector2(0f, 62f))
             .Text("", UiStyle.CaptionSize + 4f, UiColors.InkSoft).Keep(out view._hint);
-        var action = AdArt.Action(card, new AdCreative(), UiAnchor.BottomCenter, new Vector2(560f, 130f), new Vector2(0f, 280f), view.OnClickAction).GameObject;
+        var action = AdArt.Action(card, new AdCreative(), UiAnchor.BottomCenter, new Vector2(560f, 130f), new Vector2(0f, 206f), view.OnClickAction).GameObject;
         Quiet(action);
         view._actionBase = action.GetComponent<Panel>()!;
         view._actionFace = action.Transform.Find("Face")!.GameObject.GetComponent<Panel>()!;
