@@ -259,10 +259,10 @@ public sealed class ServicesManager : SingletonServices<ServicesManager>
             return;
         messaging.MessageReceived += OnMessageReceived;
         messaging.TokenReceived += OnTokenReceived;
-        messaging.SubscribeAsync(topic).ContinueWith(t => ExecuteOnMainThread.Enqueue(() => TaskOutcomeReport.LogTaskCompletion(t, "SubscribeAsync")), TaskScheduler.Default);
+        messaging.SubscribeAsync(topic).ContinueWith(t => ExecuteOnMainThread.Enqueue(() => TaskOutcomeReport.LogTaskCompletion(t, "SubscribeAsync")), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         Debug.Log("Firebase Messaging Initialized");
         messaging.TokenRegistrationOnInitEnabled = false;
-        messaging.RequestPermissionAsync().ContinueWith(t => ExecuteOnMainThread.Enqueue(() => TaskOutcomeReport.LogTaskCompletion(t, "RequestPermissionAsync")), TaskScheduler.Default);
+        messaging.RequestPermissionAsync().ContinueWith(t => ExecuteOnMainThread.Enqueue(() => TaskOutcomeReport.LogTaskCompletion(t, "RequestPermissionAsync")), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void OnMessageReceived(RemoteMessage message)

@@ -10,10 +10,11 @@ namespace RiddleHome.Game.Tests;
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
-    private readonly GameTestHost _test = new();
+    private readonly GameTestHost _test;
 
-    public AdsFixture(Action<AdNetworkSettings>? tune = null, string? remoteValues = null, ServicesOptions? options = null)
+    public AdsFixture(Action<AdNetworkSettings>? tune = null, string? remoteValues = null, ServicesOptions? options = null, string? assetRoot = null)
     {
+        _test = new GameTestHost(assetRoot: assetRoot);
         var settings = new AdNetworkSettings();
         foreach (var profile in settings.networks.Values)
         {
