@@ -78,6 +78,11 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(Texture2D texture, Sprite sprite)
     {
+        if (sprite.EdgesBled)
+        {
+            _device.Upload(texture, sprite.Pixels);
+            return;
+        }
         var length = sprite.Pixels.Length;
         if (_scratch.Length < length)
             _scratch = new byte[length];

@@ -17,6 +17,8 @@ public sealed class ArtCache
 {
     private const uint Magic = 0x31585052; // "RPX1"
     private const int HeaderBytes = 24;
+    // Pixels are kept bled, as the rasteriser makes them.
+    private const string Layout = "bled\n";
     private int _writeFailures;
 
     public ArtCache(string folder) => Folder = folder;
@@ -29,7 +31,7 @@ public sealed class ArtCache
         error = null;
         var file = FileFor(svg, density);
         if (TryRead(file) is { } kept)
-            return new Sprite(kept.Width, kept.Height, pixelsPerUnit * density, pivot, kept.Pixels, name);
+            return new Sprite(kept.Width, kept.Height, pixelsPerUnit * density, pivot, kept.Pixels, name) { EdgesBled = true };
         var sprite = SvgRasterizer.Rasterize(svg, pixelsPerUnit, pivot, density, name, out error);
         if (sprite is not null)
             Write(file, sprite.Width, sprite.Height, sprite.Pixels);
@@ -69,7 +71,8 @@ public sealed class ArtCache
     public string FileFor(string svg, float density)
     {
         Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(Encoding.UTF8.GetBytes(svg), hash);
+        // The layout's version goes into the hash, so files of an older layout are never read.
+        SHA256.HashData(Encoding.UTF8.GetBytes(Layout + svg), hash);
         var key = Convert.ToHexStringLower(hash[..16]);
         return Path.Combine(Folder, $"{key}-{density.ToString("0.###", CultureInfo.InvariantCulture)}.rgba");
     }

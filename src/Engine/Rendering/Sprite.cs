@@ -42,13 +42,20 @@ public sealed class Sprite
     /// <summary>Grows on every <see cref="MarkChanged"/>; the host re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; }
 
+    /// <summary>True while the clear pixels carry their neighbours' colour (see <see cref="AlphaBleed"/>), so an upload can skip that pass.</summary>
+    public bool EdgesBled { get; internal set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        EdgesBled = false;
+    }
 
     /// <summary>A private copy with its own pixels, for code that edits them (the shared one stays as loaded).</summary>
-    public Sprite Clone() => new(Width, Height, PixelsPerUnit, Pivot, (byte[])Pixels.Clone(), Name);
+    public Sprite Clone() => new(Width, Height, PixelsPerUnit, Pivot, (byte[])Pixels.Clone(), Name) { EdgesBled = EdgesBled };
 
     /// <summary>Swaps in the same picture drawn at another density; the world size stays.</summary>
     internal void ReplacePixels(Sprite redrawn)
@@ -58,6 +65,7 @@ public sealed class Sprite
         PixelsPerUnit = redrawn.PixelsPerUnit;
         Pixels = redrawn.Pixels;
         MarkChanged();
+        EdgesBled = redrawn.EdgesBled;
     }
 
     public Color GetPixel(int x, int y)

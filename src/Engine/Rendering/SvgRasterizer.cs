@@ -10,7 +10,8 @@ public static class SvgRasterizer
     /// <summary>
     /// Rasterises <paramref name="svg"/> so that one world unit is <paramref name="pixelsPerUnit"/>
     /// SVG user units, drawn <paramref name="density"/> times denser (the window's scale).
-    /// Returns null, with the reason, when the text is not a usable SVG.
+    /// The clear pixels come bled (see <see cref="AlphaBleed"/>). Returns null, with the reason,
+    /// when the text is not a usable SVG.
     /// </summary>
     public static Sprite? Rasterize(string svg, float pixelsPerUnit, Vector2 pivot, float density, string name, out string? error)
     {
@@ -46,7 +47,9 @@ public static class SvgRasterizer
                 canvas.DrawPicture(picture);
             }
             var pixels = bitmap.GetPixelSpan().ToArray();
-            return new Sprite(w, h, pixelsPerUnit * density, pivot, pixels, name);
+            // Bled here, where drawing is done ahead and kept, instead of at each upload.
+            AlphaBleed.ApplyInPlace(pixels, w, h);
+            return new Sprite(w, h, pixelsPerUnit * density, pivot, pixels, name) { EdgesBled = true };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -55,6 +55,23 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal(7, device.PixelsOf(second)[0]);
     }
 
+    [Fact]
+    public void An_edited_picture_is_bled_again_when_uploaded()
+    {
+        var device = new BufferTextureDevice();
+        using var cache = new TextureCache(device);
+        var sprite = SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'><rect width='8' height='4' fill='#ff0000'/></svg>", 100f, Vector2.Zero, 1f, "red", out _)!;
+        cache.Get(sprite);
+
+        // A dug hole: clear pixels, whose colour must come from the red around them, not stay black.
+        for (var x = 2; x < 4; x++)
+            Array.Clear(sprite.Pixels, (1 * 8 + x) * 4, 4);
+        sprite.MarkChanged();
+        var pixels = device.PixelsOf(cache.Get(sprite));
+
+        Assert.Equal(new byte[] { 255, 0, 0, 0 }, pixels.AsSpan((1 * 8 + 2) * 4, 4).ToArray());
+    }
+
     public void Dispose()
     {
         _host?.Dispose();

@@ -1,9 +1,10 @@
-namespace RiddleHome.Desktop.Rendering;
+namespace RiddleHome.Engine;
 
 /// <summary>
 /// Gives fully transparent pixels the colour of their visible neighbours. Art rasterised with
 /// straight alpha leaves black in the clear pixels, and bilinear filtering would blend that black
-/// into every edge as a dark halo.
+/// into every edge as a dark halo. Only clear pixels change, and they are never read as
+/// neighbours, so the bleed may run in place.
 /// </summary>
 public static class AlphaBleed
 {
@@ -11,6 +12,14 @@ public static class AlphaBleed
     public static void Apply(ReadOnlySpan<byte> source, Span<byte> target, int width, int height)
     {
         source.CopyTo(target);
+        Bleed(source, target, width, height);
+    }
+
+    /// <summary>Bleeds the RGBA <paramref name="pixels"/> in place.</summary>
+    public static void ApplyInPlace(Span<byte> pixels, int width, int height) => Bleed(pixels, pixels, width, height);
+
+    private static void Bleed(ReadOnlySpan<byte> source, Span<byte> target, int width, int height)
+    {
         for (var y = 0; y < height; y++)
         {
             var row = y * width;
