@@ -111,6 +111,60 @@ public class LevelTests
         Assert.Null(joint.GameObject.GetComponent<LineRenderer>());
     }
 
+    private const string HeldLevel = """
+        {
+          "name": "Held",
+          "components": [ { "type": "Level", "map": { "ref": "Map" }, "round": { "ref": "Map/Round" }, "playView": { "ref": "Play" } } ],
+          "children": [
+            { "name": "Map", "children": [
+              { "name": "Round", "position": [0, -5],
+                "components": [ { "type": "StartRound" }, { "type": "BoxCollider2D", "Size": [2, 2] } ] } ] },
+            { "name": "Play", "active": false },
+            { "name": "Floor", "position": [0, -3], "components": [ { "type": "BoxCollider2D", "Size": [9, 1] } ] },
+            { "name": "Light", "tag": "DragItem", "position": [-2, -2], "scale": 1.2,
+              "components": [ { "type": "Rigidbody2D", "Mass": 0.2, "Constraints": "FreezeRotation" }, { "type": "CircleCollider2D", "Radius": 0.45 },
+                { "type": "DragItem" } ] },
+            { "name": "Heavy", "tag": "DragItem", "position": [2, -2],
+              "components": [ { "type": "Rigidbody2D", "Mass": 100, "Drag": 0.5 } ],
+              "children": [ { "name": "Stone", "components": [ { "type": "CircleCollider2D", "Radius": 0.42 } ] } ] }
+          ]
+        }
+        """;
+
+    [Theory]
+    [InlineData("Light", 540, 960)]
+    [InlineData("Heavy", 540, 960)]
+    [InlineData("Light", 1080, 1920)]
+    [InlineData("Heavy", 1280, 720)]
+    [InlineData("Light", 450, 1000)]
+    public void A_piece_held_still_from_the_end_of_the_intro_rests_a_spring_sag_below_the_finger(string piece, int width, int height)
+    {
+        using var f = new LevelFixture(width, height);
+        f.WriteLevel(3, HeldLevel);
+        f.Start(3);
+        f.PlayIntro();
+        var body = GameObject.Find("Levels/Level_3/" + piece)!.GetComponent<Rigidbody2D>()!;
+        var camera = Camera.Main!;
+        Assert.Equal(CameraViewportHandle.instance!.OriginalOrthographicSize, camera.OrthographicSize);
+
+        f.Press(body.Position);
+        Assert.Same(body, f.Level.grabbedBody);
+        var finger = body.Position + new Vector2(0.5f, 3f);
+        f.MoveTo(finger);
+        f.Host.StepSeconds(1.5f);
+
+        // A 5 Hz spring holds a weight g / (2 pi 5)^2 below its target, whatever the mass.
+        var sag = 9.81f / MathF.Pow(2f * MathF.PI * Level.DragFrequency, 2f);
+        var joint = f.Level.targetJoint2D!;
+        var grabbed = body.Transform.TransformPoint(joint.Anchor);
+        Assert.True(Vector2.Distance(finger, joint.Target) < 1e-3f, $"the target {joint.Target} is not the finger {finger}");
+        Assert.InRange(grabbed.X - finger.X, -0.2f * sag, 0.2f * sag);
+        Assert.InRange(grabbed.Y - finger.Y, -1.2f * sag, -0.8f * sag);
+        // On screen that is under a pixel below the pointer.
+        var onScreen = f.ToScreen(grabbed) - f.Host.Pointer.Position;
+        Assert.True(onScreen.Length() < 1.5f, $"the grabbed point is {onScreen} px from the pointer");
+    }
+
     [Theory]
     [InlineData("win")]
     [InlineData("lose")]
