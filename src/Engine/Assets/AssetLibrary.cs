@@ -103,6 +103,15 @@ public sealed class AssetLibrary
             .ToList();
     }
 
+    /// <summary>Forgets the cached asset at <paramref name="path"/> so its next load reads the file again (an edited level).</summary>
+    public void Forget(string path)
+    {
+        var key = CacheKey(path);
+        foreach (var cached in _cache.Keys.Where(k => k.Path == key).ToList())
+            _cache.Remove(cached);
+        _svgSprites.Remove(key);
+    }
+
     /// <summary>Forgets cached assets; objects that hold them keep theirs.</summary>
     public void ClearCache()
     {

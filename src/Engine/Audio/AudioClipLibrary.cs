@@ -48,8 +48,8 @@ public static class AudioClipLibrary
     }
 
     /// <summary>An instrument voice from <c>audio/instruments/&lt;name&gt;.json</c>, or null.</summary>
-    public static SoundDescription? LoadInstrument(string root, string name) =>
-        Instruments.GetOrAdd(Path.Combine(Path.GetFullPath(root), InstrumentFolder, name), _ =>
+    public static SoundDescription? LoadInstrument(string root, string? name) =>
+        string.IsNullOrEmpty(name) ? null : Instruments.GetOrAdd(Path.Combine(Path.GetFullPath(root), InstrumentFolder, name), _ =>
         {
             var relative = InstrumentFolder + "/" + name + ".json";
             var path = AssetPath.IsWellFormed(relative, out _) ? AssetPath.Resolve(root, relative) : null;

@@ -62,7 +62,16 @@ public sealed class PrefsStore : IDisposable
     public bool HasKey(string key)
     {
         lock (_gate)
-            return Guard("read " + key, () => _statements.Has(key), false);
+        {
+            try
+            {
+                return _statements.Has(key);
+            }
+            catch (SqliteException e)
+            {
+                return Failed("read", key, e, false);
+            }
+        }
     }
 
     public void DeleteKey(string key)
@@ -70,7 +79,14 @@ public sealed class PrefsStore : IDisposable
         lock (_gate)
         {
             _reported.Remove(key);
-            Guard("delete " + key, () => _statements.Delete(key), 0);
+            try
+            {
+                _statements.Delete(key);
+            }
+            catch (SqliteException e)
+            {
+                Failed("delete", key, e, 0);
+            }
         }
     }
 
@@ -79,7 +95,14 @@ public sealed class PrefsStore : IDisposable
         lock (_gate)
         {
             _reported.Clear();
-            Guard("delete all keys", () => _statements.DeleteAll(), 0);
+            try
+            {
+                _statements.DeleteAll();
+            }
+            catch (SqliteException e)
+            {
+                Failed("delete", "all keys", e, 0);
+            }
         }
     }
 
@@ -97,7 +120,15 @@ public sealed class PrefsStore : IDisposable
     {
         lock (_gate)
         {
-            var row = Guard("read " + key, () => _statements.Get(key), null);
+            PrefsRow? row;
+            try
+            {
+                row = _statements.Get(key);
+            }
+            catch (SqliteException e)
+            {
+                return Failed<object?>("read", key, e, null);
+            }
             if (row is not { } r)
                 return null;
             if (!r.IsSound && _reported.Add(key))
@@ -111,21 +142,21 @@ public sealed class PrefsStore : IDisposable
         lock (_gate)
         {
             _reported.Remove(key);
-            Guard("write " + key, () => _statements.Set(key, kind, value), 0);
+            try
+            {
+                _statements.Set(key, kind, value);
+            }
+            catch (SqliteException e)
+            {
+                Failed("write", key, e, 0);
+            }
         }
     }
 
     // The game never sees a storage exception: it gets the default and the log says why.
-    private T Guard<T>(string what, Func<T> action, T fallback)
+    private T Failed<T>(string verb, string key, SqliteException e, T fallback)
     {
-        try
-        {
-            return action();
-        }
-        catch (SqliteException e)
-        {
-            Debug.LogError($"prefs: could not {what} in {DatabasePath}: {e.Message}");
-            return fallback;
-        }
+        Debug.LogError($"prefs: could not {verb} {key} in {DatabasePath}: {e.Message}");
+        return fallback;
     }
 }

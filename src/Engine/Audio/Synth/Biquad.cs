@@ -21,7 +21,8 @@ internal struct Biquad
 
     public void SetCutoff(float cutoff)
     {
-        var f = Math.Clamp(cutoff, 20f, _sampleRate * 0.45f);
+        // A negative or NaN cutoff (a sweep from a bad value) sits at the bottom instead of spreading NaN.
+        var f = cutoff >= 20f ? Math.Min(cutoff, _sampleRate * 0.45f) : 20f;
         var w0 = 2f * MathF.PI * f / _sampleRate;
         var cos = MathF.Cos(w0);
         var alpha = MathF.Sin(w0) / (2f * _q);

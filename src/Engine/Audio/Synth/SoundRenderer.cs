@@ -76,7 +76,8 @@ public static class SoundRenderer
     {
         var held = layer.Length > 0f ? layer.Length : gate;
         var seconds = Envelope.Length(layer.Env, held);
-        var start = (int)MathF.Round(layer.Start * SampleRate);
+        // A layer that would start before the sound starts with it.
+        var start = Math.Max(0, (int)MathF.Round(layer.Start * SampleRate));
         var count = Math.Min(buffer.Length - start, (int)MathF.Ceiling(seconds * SampleRate));
         if (count <= 0)
             return;
