@@ -99,6 +99,7 @@ public static class GameScene
         ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
         ui.settingPopup = SettingPopup.Create(canvas);
         ui.QuitPopup = QuitPopup.Create(canvas);
+        ui.FlyViewManager = FlyViewManager.Create(canvas);
         ui.LoadingLevelPopup = LoadingLevelPopup.Create(canvas);
         ui.LoadingPopup = LoadingScreen.Create(canvas);
         ui.noInternetPopup = NoInternetPopup.Create(canvas);

@@ -3,11 +3,22 @@ using System.Diagnostics;
 namespace RiddleHome.Desktop.Rendering;
 
 /// <summary>
-/// Finds a bold TrueType font through fontconfig: a rounded, friendly family when one is
-/// installed, else whatever the system calls "sans:bold". Null when fontconfig is missing.
+/// Finds the game's font: the rounded display face shipped in the assets' fonts folder, or, when
+/// that is missing, a bold TrueType font through fontconfig (a rounded, friendly family when one
+/// is installed, else whatever the system calls "sans:bold"). Null when neither is found.
 /// </summary>
 public static class FontFinder
 {
+    /// <summary>The shipped face, under the asset folder.</summary>
+    public const string ShippedFont = "fonts/Fredoka-SemiBold.ttf";
+
+    /// <summary>The shipped face under <paramref name="assetRoot"/>, else the system's bold font.</summary>
+    public static string? Find(string assetRoot)
+    {
+        var shipped = Path.Combine(assetRoot, ShippedFont);
+        return File.Exists(shipped) ? shipped : FindBold();
+    }
+
     private static readonly string[] PreferredFamilies =
     {
         "Nunito", "Varela Round", "M PLUS Rounded 1c", "Quicksand", "Comfortaa", "Fredoka", "Baloo 2",

@@ -70,9 +70,9 @@ public sealed class ScenePreparation
     private void Prepare(GameHost host, Action<GameHost> buildScene)
     {
         host.MakeCurrent();
-        Font = new GameFont(FontFinder.FindBold());
+        Font = new GameFont(FontFinder.Find(host.Assets.Root));
         if (Font.Path is null)
-            Engine.Debug.LogWarning("no TrueType font found through fontconfig; using raylib's built-in font");
+            Engine.Debug.LogWarning($"no TrueType font found ({FontFinder.ShippedFont} is missing, fontconfig has none); using raylib's built-in font");
         if (Font.CanMeasure)
             host.TextMeasurer = new RaylibTextMeasurer(Font);
         host.RenderScale = host.ScreenHeight / 1600f;

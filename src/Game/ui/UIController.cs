@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
@@ -12,6 +13,10 @@ public sealed class UIController : Singleton<UIController>
 {
     public const float FadeSeconds = 0.45f;
     public const float ConnectivityCheckSeconds = 3f;
+    public const float CoinSettleSeconds = 0.5f;
+
+    /// <summary>A flight shows at most this many coins' worth, whatever the reward.</summary>
+    public const int MaxFlyingCoins = 25;
 
     public GamePlay? GamePlay;
 
@@ -36,6 +41,9 @@ public sealed class UIController : Singleton<UIController>
 
     /// <summary>Shown when the next level is not built yet.</summary>
     public ComingSoonPopup? ComingSoonPopup;
+
+    /// <summary>Flies coin icons to a counter (see <see cref="StartFlyViewCoin"/>).</summary>
+    public FlyViewManager? FlyViewManager;
 
     /// <summary>The full-screen cover of the fade between screens; only its alpha is animated.</summary>
     public Image? _fadeScreen;
@@ -105,6 +113,41 @@ public sealed class UIController : Singleton<UIController>
     {
         SectionSettings.Skip += value;
         GamePlay?.UpdateUIButtonSkip();
+    }
+
+    /// <summary>
+    /// Credits <paramref name="coinEarned"/> at once and flies up to eight coin icons from
+    /// <paramref name="startPosition"/> (a point of the scene, seen through <paramref name="targetCamera"/>
+    /// or the main camera) to <paramref name="coinContainer"/>. The counter shows the new balance when
+    /// the last icon lands; <paramref name="onCompleteFly"/> runs half a second later.
+    /// </summary>
+    public void StartFlyViewCoin(Vector3 startPosition, int coinEarned, CoinContainer coinContainer, Callback? onCompleteFly = null, Camera? targetCamera = null)
+    {
+        IsFlyingCoin = true;
+        var fly = FlyViewManager;
+        if (!fly)
+        {
+            OnCoinChanged(coinEarned, true);
+            IsFlyingCoin = false;
+            onCompleteFly?.Invoke();
+            return;
+        }
+        fly!.storeObjParent = coinContainer.Transform;
+        fly.storeSth = coinContainer.CoinText;
+        fly.targetTrans = coinContainer.CoinIcon;
+        fly.TargetCamera = targetCamera ? targetCamera : Camera.Main;
+        fly.flyObjParent = fly.Transform;
+        OnCoinChanged(coinEarned, false);
+        fly.Collect(Math.Min(coinEarned, MaxFlyingCoins), fly.WorldToUIPos(startPosition), () =>
+        {
+            coinContainer.UpdateCoinText();
+            Utility.Delay(this, () =>
+            {
+                IsFlyingCoin = false;
+                onCompleteFly?.Invoke();
+                EventDispacher.Dispatch(EventName.On_Coin_Changed);
+            }, CoinSettleSeconds);
+        });
     }
 
     /// <summary>Covers the screen, runs <paramref name="callback"/> while it is covered, then uncovers.</summary>

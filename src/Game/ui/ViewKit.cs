@@ -68,13 +68,13 @@ public static class ViewKit
         var textLeft = 0f;
         if (icon is not null)
         {
-            var side = size.Y * 0.62f;
-            faceBuilder.Child("Icon", UiAnchor.MiddleLeft, new Vector2(side, side), new Vector2(size.Y * 0.32f, 0f))
+            var side = size.Y * 0.55f;
+            faceBuilder.Child("Icon", UiAnchor.MiddleLeft, new Vector2(side, side), new Vector2(size.Y * 0.3f, 0f))
                 .Image(Icon(icon)).Keep(out Image glyph);
             glyph.PreserveAspect = true;
-            textLeft = size.Y * 0.32f + side * 0.8f;
+            textLeft = size.Y * 0.3f + side;
         }
-        faceBuilder.Child("Label").Fill(textLeft, 0f, 0f, 0f).Text(label, UiStyle.ButtonTextSize, labelColor ?? UiColors.Paper).Keep(out Text caption);
+        faceBuilder.Child("Label").Fill(textLeft, 0f, textLeft * 0.35f, 0f).Text(label, UiStyle.ButtonTextSize, labelColor ?? UiColors.Paper).Keep(out Text caption);
         caption.ShadowColor = UiColors.Ink.WithAlpha(0.3f);
         caption.ShadowOffset = new Vector2(0f, -4f);
         return Bouncy(root, faceBuilder.Rect, onClick);
