@@ -294,6 +294,7 @@ public class GameControllerTests
     {
         using var f = new LevelFixture();
         f.WriteLevel(3);
+        SectionSettings.Hint = 1;
         var game = f.Start(3);
         var first = game.CurrentLevel;
 

@@ -42,6 +42,9 @@ public sealed class LevelMonkey
     public void Load(int level)
     {
         _home = level;
+        // Stocked hints and skips, so a stray tap on the HUD never opens a rewarded video to sit through.
+        SectionSettings.Hint = 1000;
+        SectionSettings.Skip = 1000;
         Game = GameScene.Build(level);
         Frame();
     }

@@ -25,7 +25,7 @@ public class ComingSoonTests
         Assert.False(Debug.HasLogged(LogLevel.Error, "was not loaded"));
 
         ui.ComingSoonPopup.OnClickPlayAgain();
-        Assert.True(test.Host.StepUntil(() => game.IsState(GameState.Playing), 120));
+        Assert.True(test.Host.StepUntil(() => game.IsState(GameState.Playing) && game.CurrentLevel!.Name == "Level_" + last, 120));
         Assert.Equal("Level_" + last, game.CurrentLevel!.Name);
         Assert.False(ui.ComingSoonPopup.IsShow);
     }

@@ -42,7 +42,7 @@ public sealed class LevelCellView : Behaviour
         var locked = cell.Child("Locked");
         view.lockObj = locked.GameObject;
         Mark(locked, "Lock", Resources.Load<Sprite>("art/common/lock"), 78f);
-        locked.Child("Video", UiAnchor.TopRight, new Vector2(76f, 66f), new Vector2(6f, 10f)).Image(ViewKit.Icon("video")).Keep(out Image videoMark);
+        locked.Child("Video", UiAnchor.TopRight, new Vector2(72f, 62f), new Vector2(16f, 16f)).Image(ViewKit.Icon("video")).Keep(out Image videoMark);
         videoMark.PreserveAspect = true;
         view.playingObj = Mark(cell, "Playing", ViewKit.Icon("play"), 64f);
         view.playingObj.AddComponent<MarkBounce>();
@@ -88,6 +88,13 @@ public sealed class LevelCellView : Behaviour
     /// </summary>
     public void OnLevelButtonClick()
     {
+        Bridge.Instance?.HideMRecAd();
+        // A level not built yet is never paid for with a video.
+        if (!LevelCatalog.Has(ID))
+        {
+            UIController.Instance.ComingSoonPopup?.ShowView();
+            return;
+        }
         if (ID > SectionSettings.LastLevel)
         {
             if (IsUnlockedByVideo(ID))
@@ -97,17 +104,13 @@ public sealed class LevelCellView : Behaviour
             return;
         }
         LoadLevel(false);
+        Bridge.Instance?.ShowInterstitialAd(false);
     }
 
     /// <summary>Swaps the list for this level behind the fade.</summary>
     public void LoadLevel(bool isPlayLevelAds)
     {
         var ui = UIController.Instance;
-        if (!LevelCatalog.Has(ID))
-        {
-            ui.ComingSoonPopup?.ShowView();
-            return;
-        }
         var id = ID;
         ui.StartFadeScreen(() =>
         {

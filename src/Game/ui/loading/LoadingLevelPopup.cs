@@ -38,6 +38,7 @@ public sealed class LoadingLevelPopup : BaseView
     public void Run(Callback? onCompleteLoading)
     {
         IsRunning = true;
+        Bridge.Instance?.ShowMRecAd();
         if (slider)
             slider!.FillAmount = 0f;
         container?.SetActive(true);
@@ -45,6 +46,7 @@ public sealed class LoadingLevelPopup : BaseView
         {
             IsRunning = false;
             onCompleteLoading?.Invoke();
+            Bridge.Instance?.HideMRecAd();
             if (container)
                 container!.SetActive(false);
         });

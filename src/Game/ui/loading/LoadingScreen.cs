@@ -1,6 +1,5 @@
 using System.Numerics;
 using RiddleHome.Engine;
-using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game;
 
@@ -26,15 +25,9 @@ public sealed class LoadingScreen : Behaviour
         var loading = root.GameObject.AddComponent<LoadingScreen>();
         Scenery.Build(root);
         var stage = ViewKit.Stage(root);
-        var logo = ViewKit.Title(stage, "Title", MainMenu.GameTitle, 160f, UiAnchor.TopCenter, new Vector2(1000f, 240f), new Vector2(0f, -420f));
+        var logo = ViewKit.Title(stage, "Title", MainMenu.GameTitle, 160f, UiAnchor.TopCenter, new Vector2(1000f, 240f), new Vector2(0f, -300f));
         logo.OutlineThickness = 10f;
-        stage.Child("Hero", UiAnchor.Center, new Vector2(420f, 600f), new Vector2(0f, 40f)).Add<SkeletonGraphic>(h =>
-        {
-            h.SkeletonDataPath = "Rig/hero";
-            h.UnitsPerWorld = 180f;
-            h.AnimationName = "idle";
-            h.RaycastTarget = false;
-        });
+        Scenery.HeroOnIsland(stage, new Vector2(0f, -80f), 1.25f);
         loading.slider = LoadingBar.Create(stage, new Vector2(0f, 300f));
         var caption = ViewKit.Label(stage, "Caption", "Loading...", UiStyle.BodySize, UiColors.Paper, UiAnchor.BottomCenter, new Vector2(700f, 70f), new Vector2(0f, 210f));
         caption.OutlineColor = UiColors.LeafDeep;

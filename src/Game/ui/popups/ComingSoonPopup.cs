@@ -1,3 +1,4 @@
+using System.Numerics;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
@@ -6,17 +7,36 @@ namespace RiddleHome.Game;
 public sealed class ComingSoonPopup : BaseView
 {
     public const string Title = "More riddles soon!";
+    public const string Message = "You have cracked every riddle we have.\nNew ones are on their way!";
 
-    public static ComingSoonPopup Create(UiBuilder canvas) =>
-        ResultBanner.Create<ComingSoonPopup>(canvas, "ComingSoonPopup", Title, "Play again", UiColors.Sky, UiColors.SkyDeep, v => v.OnClickPlayAgain);
+    public static ComingSoonPopup Create(UiBuilder canvas)
+    {
+        var card = ViewKit.Popup<ComingSoonPopup>(canvas, "ComingSoonPopup", new Vector2(880f, 760f), out var view);
+        ViewKit.Ribbon(card, Title, UiColors.Sky, UiColors.SkyDeep);
+        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
+            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
+        card.Child("Star", UiAnchor.TopCenter, new Vector2(200f, 200f), new Vector2(0f, -120f))
+            .Image(Resources.Load<Sprite>("art/common/star")).Keep(out Image star);
+        star.PreserveAspect = true;
+        ViewKit.Label(card, "Message", Message, UiStyle.BodySize, UiColors.Ink, UiAnchor.Center, new Vector2(780f, 150f), new Vector2(0f, -40f));
+        ViewKit.PillButton(card, "BtnPlayAgain", "Play again", UiColors.Leaf, UiColors.LeafDeep,
+            UiAnchor.BottomCenter, new Vector2(520f, 150f), new Vector2(0f, 60f), view.OnClickPlayAgain, icon: "replay");
+        return view;
+    }
 
     public void ShowView() => ShowView(null, false);
 
-    /// <summary>Replays the last level that exists.</summary>
+    /// <summary>Replays the last level that exists, from wherever the popup was opened.</summary>
     public void OnClickPlayAgain()
     {
         HideView();
-        UIController.Instance.GamePlay?.ShowView();
-        GameController.Instance.LoadLevel(LevelCatalog.Count, false);
+        var ui = UIController.Instance;
+        ui.StartFadeScreen(() =>
+        {
+            ui.SelectLevel?.HideView();
+            ui.MainMenu?.HideView();
+            ui.GamePlay?.ShowView();
+            GameController.Instance.LoadLevel(LevelCatalog.Count, false);
+        });
     }
 }

@@ -3,7 +3,7 @@ using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
-/// <summary>The settings: the sound and music switches.</summary>
+/// <summary>The settings: the sound and music switches, and the privacy and terms pages.</summary>
 public sealed class SettingPopup : BaseView
 {
     public const string Title = "Settings";
@@ -17,7 +17,7 @@ public sealed class SettingPopup : BaseView
 
     public static SettingPopup Create(UiBuilder canvas)
     {
-        var card = ViewKit.Popup<SettingPopup>(canvas, "SettingPopup", new Vector2(860f, 720f), out var view);
+        var card = ViewKit.Popup<SettingPopup>(canvas, "SettingPopup", new Vector2(860f, 900f), out var view);
         ViewKit.Ribbon(card, Title, UiColors.Sky, UiColors.SkyDeep);
         ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
             UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
@@ -29,6 +29,10 @@ public sealed class SettingPopup : BaseView
         view._soundImage = SwitchRow(card, "Sound", new Vector2(0f, -170f), view.OnSoundButtonClick);
         view._musicImage = SwitchRow(card, "Music", new Vector2(0f, -370f), view.OnMusicButtonClick);
 
+        ViewKit.PillButton(card, "BtnPrivacy", "Privacy", UiColors.Lavender, UiColors.InkSoft,
+            UiAnchor.BottomLeft, new Vector2(330f, 120f), new Vector2(80f, 70f), view.OnClickPrivacy);
+        ViewKit.PillButton(card, "BtnTerms", "Terms", UiColors.Lavender, UiColors.InkSoft,
+            UiAnchor.BottomRight, new Vector2(330f, 120f), new Vector2(-80f, 70f), view.OnClickTerms);
         return view;
     }
 
@@ -61,6 +65,10 @@ public sealed class SettingPopup : BaseView
         UpdateView();
         sound.UpdateSoundBG();
     }
+
+    public void OnClickPrivacy() => Bridge.Instance?.PrivacyPolicy();
+
+    public void OnClickTerms() => Bridge.Instance?.TermsOfService();
 
     // A row: the switch's name on the left, its round icon button on the right.
     private static Image SwitchRow(UiBuilder card, string name, Vector2 position, Action onClick)

@@ -79,8 +79,16 @@ public sealed class GamePlay : BaseView
         UpdateUIButtonSkip();
         shopUnlockItem?.TryGetRandomItem();
         ReloadSpecialAndBonus();
+        Bridge.Instance?.ShowNormalBannerAd();
         var sound = SoundManager.Instance;
         sound.PlayBackgroundSound(sound.listMusicGamePlay);
+    }
+
+    /// <summary>The normal banner belongs to play; the collapsible banner to everything else.</summary>
+    public override void HideView()
+    {
+        Bridge.Instance?.ShowCollabsibleBannerAd();
+        base.HideView();
     }
 
     // Desktop players reach for R to restart and H for a hint.
@@ -106,24 +114,36 @@ public sealed class GamePlay : BaseView
     /// <summary>Refreshes the title and the level's extra buttons.</summary>
     public void ReloadSpecialAndBonus() => LevelName?.GameObject.SetActive(true);
 
-    /// <summary>Shows the level's hint, taking one from the stock when there is one.</summary>
+    /// <summary>Shows the level's hint for one stocked hint, or with none in stock for a rewarded video; never for coins.</summary>
     public void OnClickHint()
     {
         if (BlockClick())
             return;
         if (SectionSettings.Hint > 0)
+        {
             UIController.Instance.OnHintChanged(-1);
-        GameController.Instance.UseHint();
+            GameController.Instance.UseHint();
+        }
+        else
+        {
+            Bridge.Instance?.ShowRewardedAd(GameController.Instance.UseHint);
+        }
     }
 
-    /// <summary>Skips the level, taking one skip from the stock when there is one.</summary>
+    /// <summary>Skips the level for one stocked skip, or with none in stock for a rewarded video.</summary>
     public void OnClickSkip()
     {
         if (BlockClick())
             return;
         if (SectionSettings.Skip > 0)
+        {
             UIController.Instance.OnSkipChanged(-1);
-        GameController.Instance.SkipLevel();
+            GameController.Instance.SkipLevel();
+        }
+        else
+        {
+            Bridge.Instance?.ShowRewardedAd(GameController.Instance.SkipLevel);
+        }
     }
 
     /// <summary>
@@ -149,6 +169,7 @@ public sealed class GamePlay : BaseView
         UIController.Instance.StartFadeScreen(() =>
         {
             UIController.Instance.SelectLevel?.ShowView(false, false);
+            Bridge.Instance?.ShowMRecAd();
             GameController.Instance.DestroyLevel();
             HideView();
         });

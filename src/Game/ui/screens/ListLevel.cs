@@ -39,7 +39,7 @@ public sealed class ListLevel : BaseView
             UiAnchor.TopLeft, 124f, new Vector2(36f, -50f), view.OnClickBackToMainMenu);
 
         var board = stage.Child("Board").Fill(40f, 40f, 40f, 230f)
-            .Panel(UiColors.Paper.WithAlpha(0.55f), 48f, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset);
+            .Panel(UiColors.Cream, 48f, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset);
         board.Child("List").Fill(0f, 12f, 0f, 12f)
             .RecyclingList(0, CellSize, type => type == FooterCell ? CrossAdsCellView.Create() : LevelRowCellView.Create(view.numberOfCellsPerRow),
                 (cell, index) => view.GetCellView(cell, index))

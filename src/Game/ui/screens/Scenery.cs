@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine;
+using RiddleHome.Engine.Rig;
 
 namespace RiddleHome.Game;
 
@@ -42,5 +43,25 @@ public static class Scenery
         root.Child("Hills", UiAnchor.BottomCenter, new Vector2(4400f, 640f), Vector2.Zero)
             .Image(ViewKit.Icon("hills")).Keep(out Image ground);
         ground.RaycastTarget = false;
+    }
+
+    /// <summary>The hero idling on a grassy island that bobs gently, centred at <paramref name="island"/> on the stage.</summary>
+    public static void HeroOnIsland(UiBuilder stage, Vector2 island, float scale)
+    {
+        var ground = stage.Child("Island", UiAnchor.Center, new Vector2(480f, 185f) * scale, island).Image(ViewKit.Icon("island"));
+        ground.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var heroObject = stage.Child("Hero", UiAnchor.Center, new Vector2(340f, 460f) * scale, island + new Vector2(0f, 50f * scale));
+        var hero = heroObject.GameObject.AddComponent<SkeletonGraphic>();
+        hero.SkeletonDataPath = "Rig/hero";
+        hero.UnitsPerWorld = 140f * scale;
+        hero.AnimationName = "idle";
+        hero.RaycastTarget = false;
+        foreach (var part in new[] { ground.Rect, heroObject.Rect })
+        {
+            var rect = part;
+            var rest = rect.AnchoredPosition;
+            Tween.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rest + new Vector2(0f, 18f * scale), 2.2f)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(rect);
+        }
     }
 }
