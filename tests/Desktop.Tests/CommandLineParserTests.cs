@@ -29,6 +29,9 @@ public sealed class CommandLineParserTests
         { new[] { "--validate-assets" }, o => o.ValidateAssets },
         { new[] { "--help" }, o => o.ShowHelp },
         { new[] { "-h" }, o => o.ShowHelp },
+        { new[] { "--remote-config", "https://example.org/rc.json" }, o => o.RemoteConfigUrl == new Uri("https://example.org/rc.json") },
+        { new[] { "--ad-fill", "0.5", "--ad-latency=2" }, o => o.AdFillRate == 0.5 && o.AdLoadLatency == 2 },
+        { new[] { "--ad-preview", "mrec" }, o => o.AdPreview == Orvanta.Sdk.AdFormat.MRec },
         // Help wins over a combination that would otherwise be refused.
         { new[] { "--headless", "--screenshot", "a.png", "--help" }, o => o.ShowHelp },
     };
@@ -57,6 +60,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--size", "1080" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, each 200 to 8192 pixels")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--remote-config", "file:///etc/passwd" }, "--remote-config needs an http or https address")]
+    [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill needs a number from 0 to 1")]
+    [InlineData(new[] { "--ad-preview", "popup" }, "--ad-preview needs rewarded, interstitial, app-open, banner or mrec")]
     public void Bad_lines_say_what_is_wrong(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

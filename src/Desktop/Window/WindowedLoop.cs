@@ -53,9 +53,11 @@ public static class WindowedLoop
         var resizedAt = -SettleFrames - 1;
         var builtInCaptures = 0;
         var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
+        var appState = new Platform.AppStateWatch();
         while (!window.CloseRequested && !host.QuitRequested)
         {
             keys.Poll();
+            appState.Poll();
             if (keys.WasPressed(KeyboardKey.F11))
                 window.ToggleFullscreen();
             if (window.Width != host.ScreenWidth || window.Height != host.ScreenHeight)

@@ -167,6 +167,25 @@ public class AdsManagerTests
     }
 
     [Theory]
+    [InlineData(false, 20f, true)]
+    [InlineData(false, 5f, false)]
+    [InlineData(true, 20f, false)]
+    public void Coming_back_to_the_game_shows_an_app_open_ad_after_the_gap_unless_first_opened(bool firstOpen, float since, bool shown)
+    {
+        using var f = new AdsFixture();
+        SectionSettings.FirstOpen = firstOpen;
+        f.Ads.AdDuration = 15f;
+        f.Ads.LastTimeShowFullScreenAd = AdsManager.Now - since;
+
+        AppStateEventNotifier.Notify(AppState.Background);
+        AppStateEventNotifier.Notify(AppState.Foreground);
+        f.Step();
+
+        Assert.True(Debug.HasLogged(LogLevel.Log, "App State is Foreground"));
+        Assert.Equal(shown, f.ShowingNetwork == "AdMob");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Banners_switch_between_play_and_menus(bool fullCollapsible)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine;
+using RiddleHome.Game;
 
 namespace Orvanta.Sdk;
 
@@ -10,6 +11,14 @@ public static class AdArt
     public const float Dp = 3f;
 
     public static Sprite? Icon(string name) => Resources.Load<Sprite>("art/common/" + name);
+
+    /// <summary>A tap on an advertiser's call to action: the button's sound and a log line (no store opens here).</summary>
+    public static void Clicked(AdCreative creative)
+    {
+        var sound = SoundManager.Instance;
+        sound.PlayAudioClip(sound.mainButton);
+        Debug.Log("Ad clicked: " + creative.advertiser);
+    }
 
     /// <summary>A small "Ad" tag, the mark every advertisement carries.</summary>
     public static UiBuilder Tag(UiBuilder parent, UiAnchor anchor, Vector2 position, float scale = 1f) =>

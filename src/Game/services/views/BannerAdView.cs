@@ -43,7 +43,7 @@ public sealed class BannerAdView : Behaviour, IBannerSlot
             if (Transform.Find(old) is { } child)
                 DestroyImmediate(child.GameObject);
         AdArt.IconTile(_content, creative, UiAnchor.MiddleLeft, 112f, new Vector2(70f, 0f));
-        AdArt.Action(_content, creative, UiAnchor.MiddleRight, new Vector2(220f, 96f), new Vector2(-24f, 4f), () => Debug.Log("Ad clicked: " + creative.advertiser));
+        AdArt.Action(_content, creative, UiAnchor.MiddleRight, new Vector2(220f, 96f), new Vector2(-24f, 4f), () => AdArt.Clicked(creative));
         GameObject.SetActive(true);
     }
 

@@ -126,7 +126,8 @@ public sealed class FullScreenAdView : BaseView
     private void OnClickAction()
     {
         _clicked = true;
-        Debug.Log("Ad clicked: " + _showing?.Creative.advertiser);
+        if (_showing is { } s)
+            AdArt.Clicked(s.Creative);
     }
 
     private void Refresh()

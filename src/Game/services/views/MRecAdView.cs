@@ -41,7 +41,7 @@ public sealed class MRecAdView : Behaviour, IBannerSlot
             if (Transform.Find(old) is { } child)
                 DestroyImmediate(child.GameObject);
         AdArt.IconTile(_card, creative, UiAnchor.TopCenter, 340f, new Vector2(0f, -40f));
-        AdArt.Action(_card, creative, UiAnchor.BottomCenter, new Vector2(420f, 110f), new Vector2(0f, 40f), () => Debug.Log("Ad clicked: " + creative.advertiser));
+        AdArt.Action(_card, creative, UiAnchor.BottomCenter, new Vector2(420f, 110f), new Vector2(0f, 40f), () => AdArt.Clicked(creative));
         Place();
         GameObject.SetActive(true);
     }

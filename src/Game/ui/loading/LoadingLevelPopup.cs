@@ -45,6 +45,7 @@ public sealed class LoadingLevelPopup : BaseView
         LoadingBar.Fill(slider, Duration, animationCurve, this, () =>
         {
             IsRunning = false;
+            Bridge.Instance?.HideMRecAd();
             onCompleteLoading?.Invoke();
             Bridge.Instance?.HideMRecAd();
             if (container)
