@@ -1,9 +1,10 @@
 namespace RiddleHome.Engine;
 
 /// <summary>
-/// Draws every SVG of the asset folder into the art cache on a background thread, at the density
-/// the window uses, so the first load of a level reads its art instead of drawing it while the
-/// player waits. A new density stops the pass in progress and starts another.
+/// Makes every SVG of the asset folder ready in the art cache on a background thread, at the
+/// density the window uses (drawn and kept, and held in memory while the cache's budget allows), so
+/// the first load of a level neither draws nor reads its art while the player waits. A new
+/// density stops the pass in progress and starts another.
 /// </summary>
 public sealed class ArtPrewarmer : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class ArtPrewarmer : IDisposable
         if (assets.ArtCache is not { } cache || assets.Density == _density)
             return;
         Stop();
+        cache.ForgetReady();
         _density = assets.Density;
         var stop = _stop = new CancellationTokenSource();
         var density = _density;
@@ -32,7 +34,7 @@ public sealed class ArtPrewarmer : IDisposable
         _thread.Start();
     }
 
-    /// <summary>Draws into <paramref name="cache"/> every SVG under <paramref name="root"/> not kept at <paramref name="density"/> yet.</summary>
+    /// <summary>Makes every SVG under <paramref name="root"/> ready in <paramref name="cache"/> at <paramref name="density"/>.</summary>
     public static void WarmAll(string root, ArtCache cache, float density, CancellationToken stop)
     {
         if (!Directory.Exists(root))
@@ -43,9 +45,7 @@ public sealed class ArtPrewarmer : IDisposable
                 return;
             try
             {
-                var svg = File.ReadAllText(file);
-                if (!cache.Contains(svg, density))
-                    cache.Rasterize(svg, 100f, default, density, Path.GetFileNameWithoutExtension(file), out _);
+                cache.Prepare(File.ReadAllText(file), density);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

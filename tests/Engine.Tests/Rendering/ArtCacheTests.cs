@@ -123,6 +123,24 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(_cache.Contains(Flag, 1f));
     }
 
+    [Fact]
+    public void A_prepared_picture_waits_in_memory_for_one_load_within_the_budget()
+    {
+        var cache = new ArtCache(_folder) { ReadyBudgetBytes = 60 * 40 * 4 };
+        cache.Prepare(Flag, 1f);
+        cache.Prepare(Disc, 1f);
+        // Gone from disk, the prepared flag still loads once from memory; the disc was over the budget.
+        File.Delete(cache.FileFor(Flag, 1f));
+        File.Delete(cache.FileFor(Disc, 1f));
+
+        Assert.Equal(Fresh(Flag, 1f).Pixels, cache.Rasterize(Flag, 100f, default, 1f, "flag", out _)!.Pixels);
+        Assert.False(cache.Contains(Flag, 1f));
+        Assert.Equal(Fresh(Disc, 1f).Pixels, cache.Rasterize(Disc, 100f, default, 1f, "disc", out _)!.Pixels);
+        Assert.True(cache.Contains(Disc, 1f));
+        cache.Rasterize(Flag, 100f, default, 1f, "flag", out _);
+        Assert.True(cache.Contains(Flag, 1f));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))
