@@ -7,10 +7,10 @@ namespace RiddleHome.Engine;
 /// </summary>
 public static class AssetLimits
 {
-    /// <summary>Objects in one prefab, nested prefabs included (the largest level has about 120).</summary>
+    /// <summary>Objects in one prefab, nested prefabs included (the largest level has about 40).</summary>
     public const int ObjectsPerPrefab = 2000;
 
-    /// <summary>Seconds of one music loop (the game's run about 20 to 40).</summary>
+    /// <summary>Seconds of one music loop (the game's run 15 to 22).</summary>
     public const float MusicSeconds = 600f;
 
     /// <summary>Notes one music loop may play, every track and repeat counted.</summary>
