@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 using RiddleHome.Game;
@@ -7,122 +8,134 @@ using RiddleHome.Game;
 namespace RiddleHome.Bench;
 
 /// <summary>
-/// The heaviest puzzle frame the kit makes: a level with the finger held down on a 900 x 700 pixel
-/// ground being dug every frame, a bottle pouring pooled drops (each a falling circle body with a
-/// sprite), 30 dragged-style pieces under the view fence with a win watcher and a filling cup,
-/// and a stretch grabber drawing its line. Prints time and bytes allocated per frame, and the cost
-/// of one dig stroke on its own.
+/// Every built level (each Level_N in the asset folder), played headless through the game
+/// controller: its stored solution until the win, and an idle minute after the start tap. Per run
+/// it prints the median and worst frame and the mean and largest bytes allocated per frame, counted
+/// from the first frame after the level has loaded. Every run is made once untimed first, so the
+/// figures are of a warm game, not of the first call of each method; then it is played
+/// <see cref="Rounds"/> times and each frame keeps its fastest time, so the worst frame is one the
+/// game makes, not a moment the machine was busy elsewhere (the replays repeat frame for frame).
 /// </summary>
-public static class LevelFrameBench
+public static partial class LevelFrameBench
 {
+    private const float Frame = 1f / 60f;
+    private const float IdleSeconds = 60f;
+    private const int Rounds = 3;
+
+    /// <summary>Game seconds a solution may take beyond its last step.</summary>
+    private const float WinBound = 6f;
+
+    /// <summary>The start button's tap, for a level that has no solution yet.</summary>
+    private const string StartTap = """{"steps": [{"at": 0.3, "press": [0, -4.7]}, {"at": 0.4, "release": true}]}""";
+
+    private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
+
+    private sealed record LevelRun(int Level, string Name, PointerScript Script, float Seconds, bool UntilWin);
+
+    private readonly record struct Result(long[] Ticks, long[] Bytes, bool Won);
+
     public static void Run()
     {
         RiddleHome.Engine.Debug.EchoToConsole = false;
-        var root = Path.Combine(Path.GetTempPath(), "riddle-home-bench-level", Guid.NewGuid().ToString("N"));
-        var audio = Path.Combine(AppContext.BaseDirectory, "assets", "audio");
-        CopyFolder(audio, Path.Combine(root, "audio"));
-        Directory.CreateDirectory(Path.Combine(root, "Levels"));
-        File.WriteAllText(Path.Combine(root, "Levels", "Level_3.json"), LevelJson());
+        var runs = Levels().SelectMany(RunsOf).ToList();
+        foreach (var run in runs)
+            Play(run);
+
+        Console.WriteLine("level  run        frames  median us  worst us  mean B/frame  max B/frame  end");
+        var worst = (Micros: 0.0, Run: runs[0]);
+        var allocating = 0;
+        foreach (var run in runs)
+        {
+            var r = Fastest(Enumerable.Range(0, Rounds).Select(_ => Play(run)).ToList());
+            var micros = r.Ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
+            var mean = r.Bytes.Average();
+            if (micros[^1] > worst.Micros)
+                worst = (micros[^1], run);
+            if (mean > 0)
+                allocating++;
+            var end = run.UntilWin ? (r.Won ? "won" : "NOT WON") : (r.Won ? "WON WHILE IDLE" : "still playing");
+            Console.WriteLine($"{run.Level,5}  {run.Name,-9} {micros.Length,7} {micros[micros.Length / 2],10:0} {micros[^1],9:0} {mean,13:0.0} {r.Bytes.Max(),12}  {end}");
+        }
+        Console.WriteLine($"worst frame {worst.Micros:0} us (level {worst.Run.Level}, {worst.Run.Name}) against 830 us; {allocating} of {runs.Count} runs allocate once loaded");
+    }
+
+    /// <summary>Each frame's fastest time over the rounds; bytes and the ending from the first.</summary>
+    private static Result Fastest(List<Result> rounds)
+    {
+        var frames = rounds.Min(r => r.Ticks.Length);
+        var ticks = Enumerable.Range(0, frames).Select(i => rounds.Min(r => r.Ticks[i])).ToArray();
+        return rounds[0] with { Ticks = ticks, Bytes = rounds[0].Bytes[..frames] };
+    }
+
+    private static IEnumerable<int> Levels() =>
+        Directory.EnumerateFiles(LevelsDir, "Level_*.json")
+            .Select(f => LevelFile().Match(Path.GetFileName(f)))
+            .Where(m => m.Success)
+            .Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture))
+            .Order();
+
+    private static IEnumerable<LevelRun> RunsOf(int level)
+    {
+        var solutionFile = Path.Combine(LevelsDir, $"Level_{level}.solution.json");
+        var solution = File.Exists(solutionFile) ? Parse(File.ReadAllText(solutionFile)) : null;
+        if (solution is not null)
+            yield return new LevelRun(level, "solution", solution, solution.Duration + WinBound, UntilWin: true);
+        yield return new LevelRun(level, "idle", solution is null ? Parse(StartTap) : StartOf(solution), IdleSeconds, UntilWin: false);
+    }
+
+    /// <summary>The solution up to its first release: the tap on the start button.</summary>
+    private static PointerScript StartOf(PointerScript solution)
+    {
+        var steps = solution.Steps.ToList();
+        var release = steps.FindIndex(s => s.Action == PointerAction.Release);
+        return new PointerScript(steps.Take(release + 1).ToList());
+    }
+
+    private static Result Play(LevelRun run)
+    {
+        GameStatics.ResetAll();
+        var data = Path.Combine(Path.GetTempPath(), "riddle-home-bench-level", Guid.NewGuid().ToString("N"));
         try
         {
-            Measure(root);
+            using var host = new GameHost(new GameHostOptions { DataDir = data, RandomSeed = 1 });
+            var game = GameScene.Build(run.Level);
+            host.Step(1, Frame);
+            if (!game.CurrentLevel)
+                throw new InvalidOperationException($"level {run.Level} did not load");
+            // A collection owed to loading is not play's to pay.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+
+            var player = new PointerScriptPlayer(run.Script);
+            var frames = (int)MathF.Ceiling(run.Seconds / Frame);
+            var ticks = new List<long>(frames);
+            var bytes = new List<long>(frames);
+            var won = false;
+            for (var i = 0; i < frames && !won; i++)
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                player.Feed(host.Pointer, Camera.Main, Frame);
+                host.Step(Frame);
+                ticks.Add(Stopwatch.GetTimestamp() - start);
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+                won = game.IsState(GameState.Finish);
+                if (won && !run.UntilWin)
+                    break;
+            }
+            return new Result(ticks.ToArray(), bytes.ToArray(), won);
         }
         finally
         {
-            Directory.Delete(root, recursive: true);
+            GameStatics.ResetAll();
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
         }
     }
 
-    private static void Measure(string root)
-    {
-        using var host = new GameHost(new GameHostOptions { AssetRoot = root, DataDir = Path.Combine(root, "data") });
-        SectionSettings.FirstOpen = false;
-        var game = GameScene.Build(3);
-        host.Step(2);
-        var level = game.CurrentLevel ?? throw new InvalidOperationException("the bench level did not load");
-        level.levelStep = LevelStep.Play;
+    private static PointerScript Parse(string json) =>
+        PointerScript.Parse(json, out var error) ?? throw new InvalidOperationException("bad script: " + error);
 
-        var ground = level.Transform.Find("Ground")!.GetComponent<SpriteRenderer>()!;
-        var pixels = new byte[900 * 700 * 4];
-        Array.Fill(pixels, (byte)255);
-        ground.Sprite = new Sprite(900, 700, 100f, pixels: pixels);
-        level.Transform.Find("Digger")!.GameObject.SetActive(true);
-        // The bottle pours for good: the cup's own win is switched off so the drops never stop.
-        level.Transform.Find("Bottle")!.GetComponent<PourWater>()!.Enabled = false;
-        var spawner = level.Transform.Find("Bottle/Spout")!.GetComponent<WaterSpawner>()!;
-        spawner.SetActive(true);
-        var shovel = level.Transform.Find("Shovel")!;
-        host.Pointer.Press(new Vector2(10f, 10f));
-        // Long enough for the drop pool to grow to what the pour keeps alive.
-        host.Step(1200);
-
-        const int frames = 600;
-        var dropsBefore = spawner.DropCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            // The shovel wanders over the ground so every stroke clears fresh pixels as well as dug ones.
-            var t = i * 0.05f;
-            shovel.Position = new Vector3(3.5f * MathF.Sin(t), 2.5f * MathF.Cos(t * 0.7f), 0f);
-            host.Step(1);
-        }
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var dig = level.Transform.Find("Digger")!.GetComponent<ShovelDig>()!;
-        Console.WriteLine($"drops made {spawner.DropCount} ({spawner.DropCount - dropsBefore} while measured), bodies {host.Physics.BodyCount}, ground left {dig.currentPixels * 100f / dig.totalPixels:0.0} %");
-        Console.WriteLine($"level frame {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0} us, allocated {bytes / (double)frames:0.0} bytes per frame");
-
-        const int strokes = 2000;
-        watch.Restart();
-        for (var i = 0; i < strokes; i++)
-            dig.DigAt(i % 7 - 3f, i % 5 - 2f);
-        watch.Stop();
-        Console.WriteLine($"one dig stroke (radius 50 px) {watch.Elapsed.TotalMilliseconds * 1000.0 / strokes:0.0} us");
-    }
-
-    private static string LevelJson()
-    {
-        var pieces = string.Join(",\n", Enumerable.Range(0, 30).Select(i => $$"""
-            { "name": "P{{i}}", "tag": "DragItem", "position": [{{-4 + i % 10 * 0.9f}}, {{-2 + i / 10 * 1.2f}}],
-              "components": [ { "type": "Rigidbody2D" }, { "type": "BoxCollider2D", "Size": [0.6, 0.6] }, { "type": "DragItem" } ] }
-            """));
-        var refs = string.Join(", ", Enumerable.Range(0, 30).Select(i => $$"""{ "ref": "P{{i}}" }"""));
-        return $$"""
-            { "name": "Bench", "components": [ { "type": "Level" } ], "children": [
-              { "name": "Floor", "position": [0, -6], "components": [ { "type": "BoxCollider2D", "Size": [10, 1] } ] },
-              { "name": "Gate", "position": [0, -4], "components": [ { "type": "BoxCollider2D", "Size": [2, 0.2] } ] },
-              { "name": "Ground", "components": [ { "type": "SpriteRenderer" } ] },
-              { "name": "Shovel" },
-              { "name": "Digger", "active": false, "components": [ { "type": "ShovelDig", "ground": { "ref": "Ground" },
-                "shovel": { "ref": "Shovel" }, "collider2Ds": [ { "ref": "Gate" } ] } ] },
-              { "name": "Drop", "active": false, "components": [ { "type": "SpriteRenderer" }, { "type": "CircleCollider2D" }, { "type": "Rigidbody2D", "GravityScale": 0.3 } ], "children": [ { "name": "Glint" } ] },
-              { "name": "Bottle", "position": [3, 4], "components": [ { "type": "PourWater", "bottle": { "ref": "Bottle" },
-                "water": { "ref": "Bottle/Spout" }, "cupWater": { "ref": "Cup/Tea" } } ],
-                "children": [ { "name": "Spout", "components": [ { "type": "WaterSpawner", "dropPrefab": { "ref": "Drop" } } ] } ] },
-              { "name": "Cup", "components": [ { "type": "UpdateFill", "dragItems": [ {{refs}} ], "cupWater": { "ref": "Cup/Tea" } } ],
-                "children": [ { "name": "Tea" } ] },
-              { "name": "Watcher", "components": [ { "type": "CheckWin", "dragItems": [ {{refs}} ] } ] },
-              { "name": "Hand", "position": [-3, 5], "components": [ { "type": "Rigidbody2D", "BodyType": "Kinematic" },
-                { "type": "BoxCollider2D", "Size": [0.8, 0.8], "IsTrigger": true },
-                { "type": "LineRenderer" }, { "type": "DrawLine", "line": { "ref": "Hand" }, "startPos": { "ref": "Hand/Root" },
-                  "endPos": { "ref": "Hand" }, "objMove": { "ref": "Hand" } } ],
-                "children": [ { "name": "Root", "position": [0, -2] } ] },
-              {{pieces}}
-            ] }
-            """;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        if (!Directory.Exists(from))
-            return;
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    [GeneratedRegex(@"^Level_(\d+)\.json$")]
+    private static partial Regex LevelFile();
 }

@@ -142,7 +142,14 @@ internal sealed class ContactTracker
 
     private void SendTrigger(Collider2D own, Collider2D other, ContactEvent kind)
     {
-        CollectReceivers(own);
+        CollectReceivers(own, kind switch
+        {
+            ContactEvent.Enter => BehaviourPhase.TriggerEnter,
+            ContactEvent.Stay => BehaviourPhase.TriggerStay,
+            _ => BehaviourPhase.TriggerExit,
+        });
+        if (_receivers.IsEmpty)
+            return;
         _receivers.Call((other, kind), Listens, static (b, e) =>
         {
             switch (e.kind)
@@ -156,6 +163,14 @@ internal sealed class ContactTracker
 
     private void SendCollision(ContactPair pair, Collider2D own, ContactEvent kind)
     {
+        CollectReceivers(own, kind switch
+        {
+            ContactEvent.Enter => BehaviourPhase.CollisionEnter,
+            ContactEvent.Stay => BehaviourPhase.CollisionStay,
+            _ => BehaviourPhase.CollisionExit,
+        });
+        if (_receivers.IsEmpty)
+            return;
         var isA = ReferenceEquals(own, pair.A);
         var other = isA ? pair.B : pair.A;
         var count = kind == ContactEvent.Exit ? 0 : pair.PointCount;
@@ -165,7 +180,6 @@ internal sealed class ContactTracker
         var collision = isA ? pair.ForA : pair.ForB;
         collision.Set(other, own, isA ? pair.RelativeVelocity : -pair.RelativeVelocity, _points.AsSpan(0, count));
 
-        CollectReceivers(own);
         _receivers.Call((collision, kind), Listens, static (b, e) =>
         {
             switch (e.kind)
@@ -178,16 +192,17 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// The collider's object, and the body's object when the collider sits on a child. Behaviours
-    /// that are switched off still hear contacts, so they can switch themselves on in response.
+    /// The behaviours with <paramref name="hook"/> on the collider's object, and on the body's object
+    /// when the collider sits on a child. Behaviours that are switched off still hear contacts, so
+    /// they can switch themselves on in response.
     /// </summary>
-    private void CollectReceivers(Collider2D own)
+    private void CollectReceivers(Collider2D own, BehaviourPhase hook)
     {
         if (!own.IsAlive && !own.GameObject.IsAlive)
             return;
-        _receivers.Add(own.GameObject);
+        _receivers.Add(own.GameObject, hook);
         if (own.Owner is { } rb && !ReferenceEquals(rb.GameObject, own.GameObject))
-            _receivers.Add(rb.GameObject);
+            _receivers.Add(rb.GameObject, hook);
     }
 
     /// <summary>A hook earlier in the same delivery may have destroyed a behaviour or switched its object off.</summary>

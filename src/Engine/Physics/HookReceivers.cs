@@ -9,15 +9,21 @@ internal sealed class HookReceivers
 {
     private readonly List<Behaviour> _behaviours = new();
 
-    /// <summary>Adds the behaviours of an object that is alive and active in the hierarchy.</summary>
-    public void Add(GameObject go)
+    /// <summary>True when nothing has been gathered since the last call.</summary>
+    public bool IsEmpty => _behaviours.Count == 0;
+
+    /// <summary>
+    /// Adds the behaviours of an object that is alive and active in the hierarchy; with
+    /// <paramref name="hook"/>, only those whose type overrides it.
+    /// </summary>
+    public void Add(GameObject go, BehaviourPhase hook = BehaviourPhase.None)
     {
         if (!go.IsAlive || !go.ActiveInHierarchy)
             return;
         // Indexed: the component list is only seen through an interface, whose enumerator allocates.
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b)
+            if (components[i] is Behaviour b && (hook == BehaviourPhase.None || (b.Hooks & hook) != 0))
                 _behaviours.Add(b);
     }
 

@@ -212,7 +212,6 @@ public sealed class PhysicsWorld2D
         {
             _stepping = false;
         }
-
         _continuous.Finish();
         foreach (var rb in _bodies)
             rb.PostStep();

@@ -11,7 +11,7 @@ public sealed class Network
     public bool ForcedOffline { get; set; }
 
     /// <summary>The platform's answer; tests replace it to play a connection coming and going.</summary>
-    public Func<bool> Probe { get; set; } = HasUpInterface;
+    public Func<bool> Probe { get; set; } = InterfaceWatch.IsUp;
 
     public bool IsReachable => !ForcedOffline && Probe();
 

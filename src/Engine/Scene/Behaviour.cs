@@ -26,6 +26,7 @@ namespace RiddleHome.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private BehaviourPhase? _hooks;
 
     public bool Enabled
     {
@@ -43,6 +44,9 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => IsAlive && !Dying && _enabled && GameObject.ActiveInHierarchy;
 
     internal bool Registered { get; set; }
+
+    /// <summary>The hooks this behaviour's type overrides.</summary>
+    internal BehaviourPhase Hooks => _hooks ??= BehaviourPhases.Of(GetType());
 
     internal bool Started { get; set; }
 

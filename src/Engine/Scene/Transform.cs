@@ -4,7 +4,8 @@ namespace RiddleHome.Engine;
 
 /// <summary>
 /// Position, rotation about z (degrees, counter-clockwise, y up) and scale of an object,
-/// relative to its parent. World values are computed from the parent chain on demand.
+/// relative to its parent. World values are computed from the parent chain when first asked for
+/// and kept until this transform or one above it changes.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -12,6 +13,15 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+
+    // World values, valid while not dirty. A dirty transform always has dirty descendants.
+    private bool _worldDirty = true;
+    private bool _inverseDirty = true;
+    private Matrix3x2 _toWorld;
+    private Matrix3x2 _toLocal;
+    private Vector3 _lossyScale;
+    private float _worldRotation;
+    private float _worldZ;
 
     internal Transform(GameObject owner) => Attach(owner);
 
@@ -32,14 +42,14 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     /// <summary>Local rotation about z in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Version++; }
+        set { _localRotation = value; Changed(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -51,7 +61,7 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 Position
@@ -61,7 +71,7 @@ public sealed class Transform : Component
             if (Parent is null)
                 return _localPosition;
             var p = Parent.TransformPoint(_localPosition.XY());
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z * Parent.LossyScale.Z);
+            return new Vector3(p, Parent.World()._worldZ + _localPosition.Z * Parent._lossyScale.Z);
         }
         set
         {
@@ -71,15 +81,15 @@ public sealed class Transform : Component
                 return;
             }
             var local = Parent.InverseTransformPoint(value.XY());
-            var ps = Parent.LossyScale.Z;
-            LocalPosition = new Vector3(local, ps == 0f ? 0f : (value.Z - Parent.Position.Z) / ps);
+            var ps = Parent.World()._lossyScale.Z;
+            LocalPosition = new Vector3(local, ps == 0f ? 0f : (value.Z - Parent._worldZ) / ps);
         }
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => (Parent?.Rotation ?? 0f) + _localRotation * (Parent is not null && Parent.MirrorSign < 0 ? -1f : 1f);
+        get => World()._worldRotation;
         set
         {
             if (Parent is null)
@@ -96,7 +106,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>Scale of the object in the world, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale => World()._lossyScale;
 
     /// <summary>Local +x in world space, normalised.</summary>
     public Vector2 Right => Vector2.Normalize(TransformDirection(Vector2.UnitX));
@@ -105,21 +115,30 @@ public sealed class Transform : Component
     public Vector2 Up => Vector2.Normalize(TransformDirection(Vector2.UnitY));
 
     /// <summary>Maps local 2D points to world 2D points.</summary>
-    public Matrix3x2 LocalToWorldMatrix
+    public Matrix3x2 LocalToWorldMatrix => World()._toWorld;
+
+    public Matrix3x2 WorldToLocalMatrix
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
-                * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            var world = World();
+            if (_inverseDirty)
+            {
+                _toLocal = Matrix3x2.Invert(world._toWorld, out var inv) ? inv : Matrix3x2.Identity;
+                _inverseDirty = false;
+            }
+            return _toLocal;
         }
     }
 
-    public Matrix3x2 WorldToLocalMatrix =>
-        Matrix3x2.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix3x2.Identity;
-
-    private float MirrorSign => LossyScale.X * LossyScale.Y < 0f ? -1f : 1f;
+    private float MirrorSign
+    {
+        get
+        {
+            var scale = World()._lossyScale;
+            return scale.X * scale.Y < 0f ? -1f : 1f;
+        }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorldMatrix);
 
@@ -204,6 +223,7 @@ public sealed class Transform : Component
         old?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkWorldDirty();
         GameObject.Host.Scenes.OnParentChanged(GameObject, old, parent);
 
         if (worldPositionStays)
@@ -213,7 +233,7 @@ public sealed class Transform : Component
             Rotation = worldRot;
             Position = worldPos;
         }
-        Version++;
+        Changed();
 
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive)
@@ -221,6 +241,50 @@ public sealed class Transform : Component
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    private void Changed()
+    {
+        Version++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        _inverseDirty = true;
+        foreach (var child in _children)
+            child.MarkWorldDirty();
+    }
+
+    /// <summary>This transform with its world values up to date.</summary>
+    private Transform World()
+    {
+        if (!_worldDirty)
+            return this;
+        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+            * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
+            * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (Parent is null)
+        {
+            _toWorld = local;
+            _lossyScale = _localScale;
+            _worldRotation = 0f + _localRotation;
+            _worldZ = _localPosition.Z;
+        }
+        else
+        {
+            var parent = Parent.World();
+            _toWorld = local * parent._toWorld;
+            _lossyScale = _localScale * parent._lossyScale;
+            _worldRotation = parent._worldRotation + _localRotation * (parent.MirrorSign < 0 ? -1f : 1f);
+            _worldZ = parent._worldZ + _localPosition.Z * parent._lossyScale.Z;
+        }
+        _worldDirty = false;
+        _inverseDirty = true;
+        return this;
+    }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 }

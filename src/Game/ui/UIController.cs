@@ -245,10 +245,11 @@ public sealed class UIController : Singleton<UIController>
 
     private IEnumerator WatchConnection()
     {
+        var pause = new WaitForSeconds(ConnectivityCheckSeconds);
         while (true)
         {
             CheckInternetConnection();
-            yield return new WaitForSeconds(ConnectivityCheckSeconds);
+            yield return pause;
         }
     }
 }
