@@ -8,14 +8,14 @@ namespace RiddleHome.Desktop.Window;
 /// <summary>Hands the window's mouse and keys to the host before each frame.</summary>
 public static class WindowInput
 {
-    /// <summary>Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer instead.</summary>
-    public static void Feed(GameHost host, KeyTaps taps, PointerScriptPlayer? finger = null)
+    /// <summary>Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer instead, by <paramref name="frameTime"/>.</summary>
+    public static void Feed(GameHost host, KeyTaps taps, PointerScriptPlayer? finger, float frameTime)
     {
         if (finger is null)
             FeedMouse(host);
         else
             // The script keeps step with the game clock, which never takes more than its longest frame.
-            finger.Feed(host.Pointer, Camera.Main, Math.Min(Raylib.GetFrameTime(), GameClock.MaxFrame));
+            finger.Feed(host.Pointer, Camera.Main, Math.Min(frameTime, GameClock.MaxFrame));
         FeedKeys(host, taps);
     }
 

@@ -12,6 +12,7 @@ public static class WindowedLoop
 {
     private static readonly Raylib_cs.Color SoftCream = new(245, 237, 222, 255);
     private const int SettleFrames = 20;
+    private const float FixedFrameTime = 1f / 60f;
 
     public static int Run(GameHost host, DesktopOptions options, Action<GameHost> buildScene)
     {
@@ -70,8 +71,9 @@ public static class WindowedLoop
                 host.RenderScale = RenderScaleFit.For(host);
 
             memory.Update(window);
-            WindowInput.Feed(host, keys, finger);
-            host.Step(Raylib.GetFrameTime());
+            var frameTime = options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime();
+            WindowInput.Feed(host, keys, finger, frameTime);
+            host.Step(frameTime);
             frame++;
             var last = options.Frames is { } n && frame >= n;
             var f12 = keys.WasPressed(KeyboardKey.F12);
