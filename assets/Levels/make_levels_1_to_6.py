@@ -12,6 +12,8 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 
 INK_SUN = "#FFD45CE6"
 START_BUTTON = (0.0, -5.3)
+CAPTION_AT = (0.0, 4.5)
+TAP_LABEL_AT = (2.55, -5.3)
 # Tap the start button, then the zoom (0.5 s in, 0.5 s out) and the fade of the playing view.
 START_TAP = [{"at": 0.5, "press": list(START_BUTTON)}, {"at": 0.6, "release": True}]
 PLAY_READY = 2.2
@@ -137,18 +139,26 @@ def hint_objects(points):
 
 
 def intro(stills):
-    """The intro card: the frame, still copies of the living pieces and the start button."""
+    """The intro card: the frame, still copies of the living pieces, the riddle's caption and the start button."""
     button = obj("Round", START_BUTTON, [sprite("art/levels/common/start", "Foreground", 21),
-                                         circle(0.9, (0, 0.1)), {"type": "StartRound"}])
+                                         circle(0.9, (0, 0.1)), {"type": "StartRound"},
+                                         {"type": "StartCue", "label": ref("Map/TapLabel")}])
     frame = obj("Frame", (0, 0), [sprite("art/levels/common/frame", "Foreground", 20)])
-    return obj("Map", (0, 0), children=[frame] + stills + [button])
+    caption = obj("Caption", CAPTION_AT, [sprite("art/levels/common/caption", "Foreground", 22),
+                                          {"type": "CardLabel", "characterSize": 0.5, "maxWidth": 7.2,
+                                           "SortingLayerName": "Foreground", "SortingOrder": 23},
+                                          {"type": "RiddleCaption", "label": ref("Map/Caption")}])
+    tap = obj("TapLabel", TAP_LABEL_AT, [sprite("art/levels/common/tap_label", "Foreground", 22),
+                                         {"type": "CardLabel", "text": "Tap to play", "characterSize": 0.34,
+                                          "maxWidth": 2.3, "SortingLayerName": "Foreground", "SortingOrder": 23}])
+    return obj("Map", (0, 0), children=[frame] + stills + [caption, tap, button])
 
 
 def still(name, pos, path, order, rot=None, scale=None):
     return obj(name, pos, [sprite(path, "Default", order)], rot=rot, scale=scale)
 
 
-def level(number, backdrop_children, play_children, stills, hint_pts, win_children, win_show, win_hide,
+def level(number, caption, backdrop_children, play_children, stills, hint_pts, win_children, win_show, win_hide,
           steps, anims, win_focus, time_wait=2.2):
     win = obj("Win", (0, 0), [{"type": "PoseHandler", "timeDelay": 0.3, "timeWait": time_wait,
                                "steps": [ref("Win/" + s) for s in steps],
@@ -157,7 +167,7 @@ def level(number, backdrop_children, play_children, stills, hint_pts, win_childr
     root = {
         "name": "Level_%d" % number,
         "components": [{
-            "type": "Level", "map": ref("Map"), "round": ref("Map/Round"), "playView": ref("Play"),
+            "type": "Level", "caption": caption, "map": ref("Map"), "round": ref("Map/Round"), "playView": ref("Play"),
             "hintBe": ref("HintPath"), "hint": ref("HintHand"), "poseWin": ref("Win"),
             "Anims": [ref(p) for p in anims], "winPos": ref("Win/Focus"),
             "PoseBe": "audio/sfx/playButton", "PoseWin": "audio/sfx/levelWin", "LoseSound": "audio/sfx/levelLose1"}],
@@ -240,7 +250,7 @@ def level_1():
     win = [obj("PuppyHappy", puppy_at, [sprite("art/levels/01/puppy_happy", "Default", 2)], active=False, scale=s),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Hearts", "Sparkles"], children=[hearts("Hearts", (2.4, -2.0)), sparkles("Sparkles", (1.6, -3.2))])]
-    lvl = level(1, backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
+    lvl = level(1, "Give the puppy its bone", backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (1.0, -3.2))
     return lvl, solution_after_start([
         {"at": 0.0, "press": list(bone_at)},
@@ -277,7 +287,7 @@ def level_2():
     win = [obj("MotherHappy", mother_at, [sprite("art/levels/02/mother_happy", "Default", 2)], active=False, scale=1.2),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Hearts", "Sparkles"], children=[hearts("Hearts", (1.1, 2.4)), sparkles("Sparkles", (0.9, 1.6))])]
-    lvl = level(2, backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
+    lvl = level(2, "Help the chick back to its nest", backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (0.5, 0.0))
     return lvl, solution_after_start([
         {"at": 0.0, "press": list(chick_at)},
@@ -328,7 +338,7 @@ def level_3():
     win = [obj("BasketFull", (-0.55, -3.85), [sprite("art/levels/03/basket_full", "Default", 3)], active=False, scale=1.1),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Sparkles", "Hearts"], children=[sparkles("Sparkles", (-0.55, -3.4)), hearts("Hearts", (-3.1, -1.6))])]
-    lvl = level(3, backdrop, play, stills, hint, win, ["Win/HeroWin", "Win/BasketFull"], ["Play/Hero", "Play/Basket"],
+    lvl = level(3, "Fill the basket with apples", backdrop, play, stills, hint, win, ["Win/HeroWin", "Win/BasketFull"], ["Play/Hero", "Play/Basket"],
                 ["Joy"], ["Play/Hero", "Map/Hero", "Win/HeroWin"], (-1.5, -2.5))
     return lvl, solution_after_start([
         {"at": 0.0, "press": list(home)},
@@ -378,7 +388,7 @@ def level_4():
     win = [obj("ChestOpen", chest_at, [sprite("art/levels/04/chest_open", "Default", 2)], active=False, scale=1.1),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Coins", "Sparkles"], children=[coins("Coins", (1.25, -3.3)), sparkles("Sparkles", (1.25, -3.2))])]
-    lvl = level(4, backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
+    lvl = level(4, "Find the buried treasure", backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (1.0, -3.0))
     steps = [{"at": 0.0, "press": [shovel_at[0], shovel_at[1] + 0.6]}]
     t = 0.5
@@ -447,7 +457,7 @@ def level_5():
            step("Joy", ["Bubbles", "Hearts"], children=[
                hearts("Bubbles", (tank_at[0] - 0.3, -0.6), "art/levels/common/bubble", rate=6, size=(0.25, 0.4)),
                hearts("Hearts", (tank_at[0] - 0.3, 0.6))])]
-    lvl = level(5, backdrop + [drop], play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
+    lvl = level(5, "Give the goldfish some water", backdrop + [drop], play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (0.6, -0.5), time_wait=2.4)
     steps = [{"at": 0.0, "press": handle_at(0)}]
     for i, a in enumerate(range(15, 61, 15), 1):
@@ -491,7 +501,7 @@ def level_6():
     win = [obj("LambHappy", lamb_at, [sprite("art/levels/06/lamb_happy", "Default", 2)], active=False, scale=[-1.3, 1.3]),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Hearts", "Sparkles"], children=[hearts("Hearts", (-0.7, -2.2)), sparkles("Sparkles", (-0.8, -3.0))])]
-    lvl = level(6, backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
+    lvl = level(6, "Feed the hungry lamb", backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
                 ["Play/Hero", "Map/Hero", "Win/HeroWin"], (-0.5, -3.0))
     return lvl, solution_after_start([
         {"at": 0.0, "press": list(bottle_at)},

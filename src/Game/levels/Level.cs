@@ -18,6 +18,9 @@ public sealed class Level : Behaviour
     public const float IntroZoomSize = 2.5f;
     public const float IntroZoomSeconds = 0.5f;
 
+    /// <summary>The riddle in one line, written on the intro card ("Give the puppy its bone").</summary>
+    public string caption = "";
+
     public PoseHandler? poseWin;
 
     /// <summary>The hero's figures in this level; they wear the current skin.</summary>
