@@ -133,6 +133,23 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void Back_closes_a_full_screen_ad_only_once_its_close_button_shows()
+    {
+        using var f = new AdsFixture();
+        f.Ads.ShowInterstitialAd(true);
+        f.Step();
+        Assert.Same(f.FullScreen, ViewStack.Top);
+
+        ViewStack.Top!.OnBack();
+        Assert.NotNull(f.ShowingNetwork);
+        f.Step(f.FullScreen.Showing!.CloseAfter + 0.1f);
+        ViewStack.Top!.OnBack();
+
+        Assert.Null(f.ShowingNetwork);
+        Assert.Null(ViewStack.Top);
+    }
+
+    [Fact]
     public void A_rewarded_request_no_network_can_serve_tells_the_player_and_pays_nothing()
     {
         using var f = new AdsFixture(s => { foreach (var n in s.networks.Values) n.fill[AdFormat.Rewarded] = 0; });

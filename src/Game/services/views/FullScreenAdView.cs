@@ -36,6 +36,12 @@ public sealed class FullScreenAdView : BaseView
 
     public bool CanClose => _showing is not null && _elapsed >= _showing.CloseAfter;
 
+    /// <summary>On the popup stack while up, so Esc reaches the ad first and nothing under it.</summary>
+    public override bool IsPopup => true;
+
+    /// <summary>Esc: closes the ad once it may be closed, else does nothing.</summary>
+    public override void OnBack() => OnClickClose();
+
     public static FullScreenAdView Create(UiBuilder canvas)
     {
         var root = canvas.Child("FullScreenAd");
@@ -118,8 +124,6 @@ public sealed class FullScreenAdView : BaseView
         if (_showing is null)
             return;
         _elapsed += Time.UnscaledDeltaTime;
-        if (Input.GetKeyDown(Key.Escape))
-            OnClickClose();
         Refresh();
     }
 
