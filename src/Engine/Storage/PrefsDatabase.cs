@@ -44,9 +44,17 @@ internal static class PrefsDatabase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
-            return InMemory($"cannot use the save file {path} ({e.Message})", UnusableFile, PrefsSalvage.Read(path).Rows);
+            return InMemory($"cannot use the save file {path} ({e.Message})", ReasonFor(e), PrefsSalvage.Read(path).Rows);
         }
     }
+
+    // SQLite cannot make its -wal and -shm beside a file in a folder it may not write.
+    private static string ReasonFor(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CANTOPEN } => UnwritableFolder,
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY } or UnauthorizedAccessException => ReadOnlyFile,
+        _ => UnusableFile,
+    };
 
     // An empty file is what a new store looks like; anything more is the player's and is kept.
     private static bool HoldsData(string path) =>
@@ -118,7 +126,7 @@ internal static class PrefsDatabase
         connection.Open();
         Execute(connection, PrefsSchema.Create);
         var kept = PrefsSalvage.Insert(connection, rows);
-        var values = kept > 0 ? $" with the {kept} values it holds" : "";
+        var values = kept > 0 ? $" with the {kept} value{(kept == 1 ? "" : "s")} it holds" : "";
         Debug.LogError($"prefs: {problem}; using an in-memory store{values}, progress will not be saved this session");
         return new PrefsOpening(connection, reason);
     }

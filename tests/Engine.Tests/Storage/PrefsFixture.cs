@@ -29,22 +29,24 @@ internal sealed class PrefsFixture : IDisposable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Makes the store's file unwritable even for root; false when this machine cannot.</summary>
-    public bool MakeReadOnly()
+    /// <summary>Makes the store's file, or its whole folder, unwritable even for root; false when this machine cannot.</summary>
+    public bool MakeReadOnly(bool folder = false)
     {
-        File.SetUnixFileMode(DatabasePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var target = folder ? Folder : DatabasePath;
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         if (Environment.UserName == "root")
-            Chattr("+i");
+            Chattr("+i", target);
         try
         {
-            using var probe = new FileStream(DatabasePath, FileMode.Open, FileAccess.Write);
+            if (folder)
+                File.WriteAllText(Path.Combine(Folder, "probe"), "");
+            else
+                using (new FileStream(DatabasePath, FileMode.Open, FileAccess.Write))
+                {
+                }
             return false;
         }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-        catch (IOException)
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
             return true;
         }
@@ -52,21 +54,23 @@ internal sealed class PrefsFixture : IDisposable
 
     public void Dispose()
     {
-        if (File.Exists(DatabasePath))
-        {
-            if (Environment.UserName == "root")
-                Chattr("-i");
-            File.SetUnixFileMode(DatabasePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
         if (Directory.Exists(Folder))
+        {
+            foreach (var target in new[] { Folder, DatabasePath }.Where(Path.Exists))
+            {
+                if (Environment.UserName == "root")
+                    Chattr("-i", target);
+                File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
             Directory.Delete(Folder, recursive: true);
+        }
     }
 
-    private void Chattr(string flag)
+    private static void Chattr(string flag, string path)
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, DatabasePath]) { RedirectStandardError = true, UseShellExecute = false });
+            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true, UseShellExecute = false });
             process?.WaitForExit();
         }
         catch (System.ComponentModel.Win32Exception)
