@@ -1,0 +1,268 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game;
+
+/// <summary>
+/// Opens after a won level: frames the win scene, records the progress at once, reveals its
+/// buttons one by one, and pays 50 coins when the player moves on (next level or level list).
+/// </summary>
+public sealed class WinPopup : BaseView
+{
+    public const int Reward = 50;
+    public const float FrameSeconds = 0.5f;
+    public const float FrameSize = 8f;
+    public const float RateCheckDelay = 0.25f;
+    public const float RevealDelay = 0.5f;
+
+    /// <summary>The one button shown after levels 1 to 4: next level.</summary>
+    public const int NextButtonIndex = 2;
+
+    private const float BobSeconds = 1.4f;
+
+    public CoinContainer? CoinContainer;
+
+    /// <summary>The bobbing head of the popup (ribbon and stars), reset on hide.</summary>
+    [SerializeField] private Transform? _levelPlay;
+
+    /// <summary>Replay, level list and next level, revealed in this order; element 2 alone in early levels.</summary>
+    [SerializeField] private List<Transform> _scaleButtons = new();
+
+    /// <summary>The level just won is the last level.</summary>
+    [SerializeField] private bool _checkoutSelect;
+
+    private ResultBanner? _banner;
+    private Transform? _rewardIcon;
+    private Coroutine? _reveal;
+    private int _levelWon;
+    private bool _leaving;
+
+    public IReadOnlyList<Transform> ScaleButtons => _scaleButtons;
+
+    /// <summary>The number of the level this popup opened for.</summary>
+    public int LevelWon => _levelWon;
+
+    public static WinPopup Create(UiBuilder canvas)
+    {
+        var root = canvas.Child("WinPopup");
+        var view = root.GameObject.AddComponent<WinPopup>();
+        view.Type = ViewType.Scale;
+        root.Child("FadeImage").Image(ViewKit.Icon("results/backdrop"), Color.White.WithAlpha(0f)).Keep(out Image backdrop);
+        view.FadeImage = backdrop;
+        var stage = ViewKit.Stage(root, "Container");
+        stage.Transform.LocalScale = Vector3.Zero;
+        view.Container = stage.Transform;
+
+        view.CoinContainer = CoinContainer.Create(stage, "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -70f));
+        // At rest at local zero (it fills the stage), which is where hiding puts it back.
+        var head = stage.Child("LevelPlay");
+        view._levelPlay = head.Transform;
+        view._banner = ResultBanner.Create(head, win: true, UiAnchor.TopCenter, new Vector2(0f, -150f));
+
+        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 470f), Vector2.Zero).Anchor(UiAnchor.BottomCenter).Pos(0f, 90f);
+        var reward = card.Child("Reward", UiAnchor.TopCenter, new Vector2(380f, 130f), new Vector2(0f, -50f))
+            .Panel(UiColors.Sunshine, UiStyle.PanelRadius, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset).Pill();
+        var coin = reward.Child("Coin", UiAnchor.MiddleLeft, new Vector2(120f, 120f), new Vector2(20f, 0f)).Image(Resources.Load<Sprite>(CoinContainer.CoinArt));
+        coin.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+        view._rewardIcon = coin.Transform;
+        ViewKit.Label(reward, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize + 8f, UiColors.Ink,
+            UiAnchor.Stretch, new Vector2(-140f, 0f), new Vector2(60f, 0f));
+
+        var replay = ViewKit.IconButton(card, "BtnReplay", "results/icon_replay", UiColors.Sky, UiColors.SkyDeep,
+            UiAnchor.BottomCenter, 170f, new Vector2(-330f, 60f), view.OnClickReplayLevel);
+        var list = ViewKit.IconButton(card, "BtnSelectLevel", "results/icon_list", UiColors.Sunshine, UiColors.Honey,
+            UiAnchor.BottomCenter, 170f, new Vector2(330f, 60f), view.OnClickSelectLevel);
+        var next = ViewKit.PillButton(card, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
+            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 60f), view.OnClickNextLevel, icon: "results/icon_next");
+        view._scaleButtons.AddRange(new[] { replay.Transform, list.Transform, next.Transform });
+        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (graphic.GetComponent<Button>() is null)
+                graphic.RaycastTarget = ReferenceEquals(graphic, backdrop);
+        root.Active(false);
+        return view;
+    }
+
+    public void ShowView()
+    {
+        var game = GameController.Instance;
+        _leaving = false;
+        _levelWon = game.CurrentLevelID;
+        ShowView(null, false);
+        Bridge.Instance?.SendEventCompleteLevel(game.CurrentLevelID);
+        RefeshCamera(FrameSeconds);
+        ButtonReveal.Hide(_scaleButtons, deactivate: true);
+        _checkoutSelect = game.CurrentLevelID == SectionSettings.TotalLevel;
+        var rate = RateController.Instance;
+        Utility.Delay(rate, rate.CheckRateStatus, RateCheckDelay);
+        _reveal = Utility.Delay(this, () => _reveal = StartCoroutine(Reveal()), RevealDelay);
+        game.NextLevelData();
+        Bridge.Instance?.ShowMRecAd();
+        CoinContainer?.Show();
+        _banner?.Play("Level " + _levelWon.ToString(CultureInfo.InvariantCulture), won: true);
+        Bob();
+    }
+
+    public override void HideView()
+    {
+        if (_reveal is not null)
+            StopCoroutine(_reveal);
+        _reveal = null;
+        _banner?.Stop();
+        if (_levelPlay)
+        {
+            Tween.Kill(_levelPlay!);
+            _levelPlay!.LocalScale = Vector3.One;
+            _levelPlay.LocalPosition = Vector3.Zero;
+        }
+        Bridge.Instance?.HideMRecAd();
+        base.HideView();
+    }
+
+    /// <summary>Pays the 50 coins with a flight to the counter, then moves on to the next level.</summary>
+    public void OnClickNextLevel()
+    {
+        var ui = UIController.Instance;
+        if (ui.IsFlyingCoin || _leaving)
+            return;
+        _leaving = true;
+        var from = _rewardIcon ? ObjFly.PositionOf(_rewardIcon!) : ui.FlyViewManager?.CenterUIPos ?? Vector2.Zero;
+        ui.StartFlyViewCoin(from, Reward, CoinContainer, LeaveForNextLevel);
+        Bridge.Instance?.SendEventClickWinPopup("nextlevel_", _levelWon);
+    }
+
+    /// <summary>Pays the 50 coins and opens the level list at the furthest level.</summary>
+    public void OnClickSelectLevel()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        var ui = UIController.Instance;
+        ui.OnCoinChanged(Reward, true);
+        ui.StartFadeScreen(() =>
+        {
+            ui.SelectLevel?.ShowView(scrollToFirst: false, firstOpen: true);
+            HideView();
+        });
+        Bridge.Instance?.ShowInterstitialAd(false);
+    }
+
+    /// <summary>Plays the level just won again; pays nothing.</summary>
+    public void OnClickReplayLevel()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        Bridge.Instance?.SendEventClickWinPopup("replaylevel_", _levelWon);
+        var ui = UIController.Instance;
+        ui.StartFadeScreen(() =>
+        {
+            var game = GameController.Instance;
+            if (game.IsPlayLevelAds)
+                game.LoadLevel(game.CurrentLevelID, true);
+            else
+                game.LoadLevel(_checkoutSelect ? game.CurrentLevelID : game.CurrentLevelID - 1, false);
+            ui.GamePlay?.ShowView();
+            Bridge.Instance?.ShowInterstitialAd(false);
+            HideView();
+        });
+    }
+
+    /// <summary>Loads the next level behind the between-level bar; from level 4 on an interstitial is asked for.</summary>
+    public void NextLevel()
+    {
+        var game = GameController.Instance;
+        var ui = UIController.Instance;
+        var next = game.IsPlayLevelAds ? SectionSettings.LastLevel : game.CurrentLevelID;
+        if (!LevelCatalog.Has(next) && ui.ComingSoonPopup)
+        {
+            ui.ComingSoonPopup!.ShowView();
+            HideView();
+            return;
+        }
+        game.NextLevel();
+        if (game.CurrentLevelID > 3)
+        {
+            Bridge.Instance?.ShowInterstitialAd(false);
+            Bridge.Instance?.SendEventToFirebase("ad_inter_show");
+        }
+        ui.GamePlay?.ShowView();
+        HideView();
+    }
+
+    /// <summary>Esc goes back to the level list, as its button does.</summary>
+    public override void OnBack() => OnClickSelectLevel();
+
+    // Desktop players reach for Enter or Space to go on and R to play again, once the button is there.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
+            PressIfShown(NextButtonIndex, OnClickNextLevel);
+        else if (Input.GetKeyDown(Key.R))
+            PressIfShown(0, OnClickReplayLevel);
+    }
+
+    private void PressIfShown(int index, Action action)
+    {
+        if (index >= _scaleButtons.Count || !_scaleButtons[index].GameObject.ActiveSelf)
+            return;
+        SoundManager.Instance.PlayAudioClip(SoundManager.Instance.mainButton);
+        action();
+    }
+
+    /// <summary>Frames the win scene: the camera over the level's win point, 2 units below it, at size 8.</summary>
+    public void RefeshCamera() => RefeshCamera(0f);
+
+    private void RefeshCamera(float seconds)
+    {
+        var level = GameController.Instance.CurrentLevel;
+        var camera = Camera.Main;
+        if (!level || !level!.winPos || !camera)
+            return;
+        var focus = level.winPos!.Position;
+        var to = new Vector3(focus.X, focus.Y - 2f, camera!.Transform.Position.Z);
+        Tween.Kill(camera.Transform);
+        if (seconds > 0f)
+            camera.Transform.MoveTo(to, seconds).SetEase(Ease.OutCubic);
+        else
+            camera.Transform.Position = to;
+        CameraViewportHandle.instance?.ChangeOrthoSize(FrameSize);
+    }
+
+    private void LeaveForNextLevel()
+    {
+        var ui = UIController.Instance;
+        if (_checkoutSelect)
+        {
+            ui.StartFadeScreen(() =>
+            {
+                ui.SelectLevel?.ShowView(scrollToFirst: false, firstOpen: true);
+                ui.GamePlay?.HideView();
+                GameController.Instance.DestroyLevel();
+                HideView();
+            });
+            return;
+        }
+        ui.StartFadeScreen(NextLevel);
+    }
+
+    // After levels 1 to 4 only the next-level button comes; from level 5 on all of them, one by one.
+    private IEnumerator Reveal()
+    {
+        if (GameController.Instance.CurrentLevelID < 6 && _scaleButtons.Count > NextButtonIndex)
+        {
+            ButtonReveal.Only(_scaleButtons[NextButtonIndex]);
+            yield break;
+        }
+        yield return ButtonReveal.All(_scaleButtons);
+    }
+
+    private void Bob()
+    {
+        if (!_levelPlay)
+            return;
+        Tween.Kill(_levelPlay!);
+        _levelPlay!.LocalMoveYTo(14f, BobSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game.Tests;
+
+/// <summary>The whole game on a headless host, driven as a player would: solution replays, taps on buttons.</summary>
+public sealed class FlowFixture : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
+
+    private readonly GameTestHost _test = new();
+
+    public GameHost Host => _test.Host;
+
+    public GameController Game { get; private set; } = null!;
+
+    public UIController UI => UIController.Instance;
+
+    /// <summary>Builds the game scene as a launch does; <paramref name="level"/> above 0 plays that level at once.</summary>
+    public GameController Launch(int level = 0)
+    {
+        Game = GameScene.Build(level);
+        Host.Step(1, Dt);
+        return Game;
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
+    public bool Until(Func<bool> condition, float seconds = 5f) => Host.StepUntil(condition, (int)(seconds / Dt), Dt);
+
+    public void Seconds(float seconds) => Host.StepSeconds(seconds, Dt);
+
+    /// <summary>Plays the level's stored solution until it is won; false when it is not.</summary>
+    public bool Solve()
+    {
+        var level = Game.CurrentLevelID;
+        var script = PointerScript.Parse(File.ReadAllText(Path.Combine(LevelsDir, $"Level_{level}.solution.json")), out var error)
+            ?? throw new InvalidOperationException($"bad solution of level {level}: {error}");
+        return Play(script, script.Duration + 6f, () => Game.IsState(GameState.Finish));
+    }
+
+    /// <summary>Feeds a pointer script frame by frame until <paramref name="done"/> holds or time runs out.</summary>
+    public bool Play(PointerScript script, float seconds, Func<bool> done)
+    {
+        var player = new PointerScriptPlayer(script);
+        for (var t = 0f; t < seconds; t += Dt)
+        {
+            player.Feed(Host.Pointer, Camera.Main, Dt);
+            Host.Step(1, Dt);
+            if (done())
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Taps the middle of a button with the finger and waits out its bounce.</summary>
+    public void Tap(Transform button)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new Vector2(rect.XMin + rect.Width / 2f, rect.YMin + rect.Height / 2f);
+        Host.Pointer.Press(at);
+        Host.Step(1, Dt);
+        Host.Pointer.Release();
+        Host.Step(1, Dt);
+        Seconds(0.15f);
+    }
+
+    public bool Logged(string text) => Debug.Recent.Any(r => r.Message.Contains(text, StringComparison.Ordinal));
+
+    public int CountLogged(string text) => Debug.Recent.Count(r => r.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => _test.Dispose();
+}
