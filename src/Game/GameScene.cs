@@ -97,6 +97,7 @@ public static class GameScene
         ui.WinPopup = WinPopup.Create(canvas);
         ui.LosePopup = LosePopup.Create(canvas);
         ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
+        canvas.GameObject.AddComponent<RateController>().ratePopup = RatePopup.Create(canvas);
         ui.settingPopup = SettingPopup.Create(canvas);
         ui.QuitPopup = QuitPopup.Create(canvas);
         ui.FlyViewManager = FlyViewManager.Create(canvas);

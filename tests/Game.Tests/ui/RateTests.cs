@@ -25,7 +25,7 @@ public class RateTests
         RateController.Instance.CheckRateStatus();
         f.Seconds(RateController.ShowDelay + 0.1f);
 
-        Assert.Equal(shown, f.UI.RatePopup!.IsShow);
+        Assert.Equal(shown, RateController.Instance.ratePopup!.IsShow);
         Assert.Equal(shown ? current : rateLevel, RateController.RateLevel);
     }
 
@@ -36,7 +36,7 @@ public class RateTests
         SectionSettings.LastLevel = 9;
         f.Launch(9);
         Assert.True(f.Until(() => f.Game.IsState(GameState.Playing), 2f));
-        var rate = f.UI.RatePopup!;
+        var rate = RateController.Instance.ratePopup!;
 
         f.Game.DoWin();
         Assert.True(f.Until(() => f.UI.WinPopup!.IsShow, 15f));
@@ -65,7 +65,7 @@ public class RateTests
     {
         using var f = new FlowFixture();
         f.Launch();
-        var rate = f.UI.RatePopup!;
+        var rate = RateController.Instance.ratePopup!;
         rate.ShowView();
         f.Seconds(0.6f);
 
@@ -87,7 +87,7 @@ public class RateTests
     {
         using var f = new FlowFixture();
         f.Launch();
-        var rate = f.UI.RatePopup!;
+        var rate = RateController.Instance.ratePopup!;
         rate.ShowView();
         f.Seconds(0.6f);
         rate.OnStarClicked(rate.StarButtons[4]);

@@ -26,6 +26,15 @@ public sealed class ComingSoonPopup : BaseView
 
     public void ShowView() => ShowView(null, false);
 
+    /// <summary>Shows the popup in place of <paramref name="level"/> when that level is not built; true when it did.</summary>
+    public bool ShowIfMissing(int level)
+    {
+        if (LevelCatalog.Has(level))
+            return false;
+        ShowView();
+        return true;
+    }
+
     /// <summary>Replays the last level that exists, from wherever the popup was opened.</summary>
     public void OnClickPlayAgain()
     {

@@ -49,9 +49,9 @@ public sealed class LosePopup : BaseView
         ViewKit.Label(card, "Body", "So close. Try again, or skip it with a video.", UiStyle.BodySize, UiColors.InkSoft,
             UiAnchor.Center, new Vector2(800f, 70f), new Vector2(0f, -195f));
         var retry = ViewKit.PillButton(card, "BtnReplay", "Retry", UiColors.Sky, UiColors.SkyDeep,
-            UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(-200f, 60f), view.OnClickReplayLevel, icon: "results/icon_replay");
+            UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(-200f, 60f), view.OnClickReplayLevel, icon: "replay");
         var skip = ViewKit.PillButton(card, "BtnSkip", "Skip", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(200f, 60f), view.OnClickSkipLevel, icon: "results/icon_video");
+            UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(200f, 60f), view.OnClickSkipLevel, icon: "video");
         view._scaleButtons.AddRange(new[] { retry.Transform, skip.Transform });
         ButtonReveal.Hide(view._scaleButtons, deactivate: false);
         foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))

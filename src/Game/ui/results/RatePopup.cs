@@ -62,7 +62,7 @@ public sealed class RatePopup : BaseView
             UiAnchor.BottomCenter, new Vector2(360f, 140f), new Vector2(0f, 90f), view.OnRateButtonClick);
         view._btnRate = rate.GameObject;
         rate.Transform.LocalScale = Vector3.Zero;
-        ViewKit.IconButton(card, "BtnClose", "results/icon_close", UiColors.Coral, UiColors.CoralDeep,
+        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
             UiAnchor.TopRight, 110f, new Vector2(30f, 40f), view.HideView);
         foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (graphic.GetComponent<Button>() is null)

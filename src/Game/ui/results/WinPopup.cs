@@ -70,12 +70,12 @@ public sealed class WinPopup : BaseView
         ViewKit.Label(reward, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize + 8f, UiColors.Ink,
             UiAnchor.Stretch, new Vector2(-140f, 0f), new Vector2(60f, 0f));
 
-        var replay = ViewKit.IconButton(card, "BtnReplay", "results/icon_replay", UiColors.Sky, UiColors.SkyDeep,
+        var replay = ViewKit.IconButton(card, "BtnReplay", "replay", UiColors.Sky, UiColors.SkyDeep,
             UiAnchor.BottomCenter, 170f, new Vector2(-330f, 60f), view.OnClickReplayLevel);
-        var list = ViewKit.IconButton(card, "BtnSelectLevel", "results/icon_list", UiColors.Sunshine, UiColors.Honey,
+        var list = ViewKit.IconButton(card, "BtnSelectLevel", "list", UiColors.Sunshine, UiColors.Honey,
             UiAnchor.BottomCenter, 170f, new Vector2(330f, 60f), view.OnClickSelectLevel);
         var next = ViewKit.PillButton(card, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 60f), view.OnClickNextLevel, icon: "results/icon_next");
+            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 60f), view.OnClickNextLevel, icon: "play");
         view._scaleButtons.AddRange(new[] { replay.Transform, list.Transform, next.Transform });
         foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (graphic.GetComponent<Button>() is null)
