@@ -12,6 +12,9 @@ public sealed class CameraViewportHandle : Behaviour
 {
     private const float CareMoveSeconds = 0.2f;
 
+    /// <summary>The scale height of the 9:16 portrait reference.</summary>
+    private const float WidestScaleHeight = 2f * 9f / 16f;
+
     /// <summary>The one handle of the scene, set when it is created.</summary>
     public static CameraViewportHandle? instance;
 
@@ -46,11 +49,15 @@ public sealed class CameraViewportHandle : Behaviour
         isMoveAndZoom = false;
     }
 
-    /// <summary>Sets the camera's size for a layout of <paramref name="size"/>, fitted to this screen.</summary>
+    /// <summary>
+    /// Sets the camera's size for a layout of <paramref name="size"/>, fitted to this screen. A window
+    /// wider than 9:16 (a landscape desktop) is taken as 9:16, or the division would zoom far into
+    /// the scene.
+    /// </summary>
     public void ChangeOrthoSize(float size)
     {
         if (mainCamera)
-            mainCamera!.OrthographicSize = size / scaleheight;
+            mainCamera!.OrthographicSize = size / MathF.Min(scaleheight, WidestScaleHeight);
     }
 
     /// <summary>Glides to the target in 0.2 s; the first time it also zooms in to half the size.</summary>

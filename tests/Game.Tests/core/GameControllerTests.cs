@@ -262,8 +262,8 @@ public class GameControllerTests
     }
 
     [Theory]
-    [InlineData(true, WinPopup.Title, "BtnNext", "Level_4")]
-    [InlineData(false, LosePopup.Title, "BtnRetry", "Level_3")]
+    [InlineData(true, "Level 3", "BtnNextLevel", "Level_4")]
+    [InlineData(false, "Level 3", "BtnReplay", "Level_3")]
     public void The_result_banner_shows_its_title_and_its_button_goes_on(bool win, string title, string button, string next)
     {
         using var f = new LevelFixture();
@@ -280,7 +280,8 @@ public class GameControllerTests
         Assert.True(popup.GameObject.ActiveInHierarchy);
         Assert.Contains(popup.GetComponentsInChildren<RiddleHome.Engine.Text>(), t => t.Content == title);
         popup.GetComponentsInChildren<Button>().Single(b => b.Name == button).Click();
-        f.Host.StepSeconds(LoadingLevelPopup.Duration + 0.1f);
+        // The win's coins fly to the counter first; either way the level swaps behind the fade.
+        f.Host.StepSeconds(LoadingLevelPopup.Duration + 2.5f);
 
         Assert.False(popup.IsShow);
         Assert.True(UIController.Instance.GamePlay!.IsShow);

@@ -18,7 +18,8 @@ public class ComingSoonTests
         game.DoWin();
         Assert.True(test.Host.StepUntil(() => ui.WinPopup!.IsShow, 900));
         ui.WinPopup!.OnClickNextLevel();
-        test.Host.Step(30);
+        // The win's coins fly to the counter before the popup moves on.
+        Assert.True(test.Host.StepUntil(() => ui.ComingSoonPopup!.IsShow, 240));
 
         Assert.True(ui.ComingSoonPopup!.IsShow);
         Assert.Equal(last + 1, SectionSettings.LastLevel);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
 
 namespace RiddleHome.Game.Tests;
 
@@ -10,7 +11,9 @@ public sealed class FlowFixture : IDisposable
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    private readonly GameTestHost _test = new();
+    private readonly GameTestHost _test;
+
+    public FlowFixture(int width = 540, int height = 960) => _test = new GameTestHost(width, height);
 
     public GameHost Host => _test.Host;
 

@@ -17,7 +17,7 @@ public class RateTests
     public void The_prompt_follows_the_wins_of_levels_9_19_and_35_once_each_until_rated(int current, int rateLevel, bool hasRate, bool shown)
     {
         using var f = new FlowFixture();
-        f.Launch();
+        f.Launch(1);
         RateController.RateLevel = rateLevel;
         RateController.HasRate = hasRate;
         f.Game.CurrentLevelID = current;
@@ -64,7 +64,7 @@ public class RateTests
     public void Four_or_five_stars_grow_the_rate_button_and_fewer_close_the_prompt(int stars, bool high)
     {
         using var f = new FlowFixture();
-        f.Launch();
+        f.Launch(1);
         var rate = RateController.Instance.ratePopup!;
         rate.ShowView();
         f.Seconds(0.6f);
@@ -86,7 +86,7 @@ public class RateTests
     public void The_rate_button_opens_the_store_page_once_and_the_prompt_never_returns()
     {
         using var f = new FlowFixture();
-        f.Launch();
+        f.Launch(1);
         var rate = RateController.Instance.ratePopup!;
         rate.ShowView();
         f.Seconds(0.6f);

@@ -91,8 +91,7 @@ public class WinLoseTests
     {
         using var f = new FlowFixture();
         SectionSettings.LastLevel = 3;
-        f.Launch();
-        f.Seconds(0.1f);
+        f.Launch(3);
         f.Game.LoadLevel(7, true);
         f.Host.Step(1);
         var win = Win(f);
@@ -151,7 +150,7 @@ public class WinLoseTests
     {
         using var f = new FlowFixture();
         SectionSettings.LastLevel = 2;
-        f.Launch();
+        f.Launch(2);
         f.Game.LoadLevel(9, true);
         f.Host.Step(1);
         var lose = Lose(f);
@@ -166,6 +165,22 @@ public class WinLoseTests
         Assert.False(lose.IsShow);
         Assert.All(lose.ScaleButtons, b => Assert.Equal(0f, b.LocalScale.X));
         Assert.True(f.Host.Audio.Recorder!.Played("losePopup"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_win_frames_the_scene_below_its_win_point_as_the_portrait_reference_does(int width, int height)
+    {
+        using var f = new FlowFixture(width, height);
+        WinAt(f, 5);
+        f.Seconds(WinPopup.FrameSeconds + 0.1f);
+
+        var camera = Camera.Main!;
+        var focus = f.Game.CurrentLevel!.winPos!.Position;
+        Assert.Equal(WinPopup.FrameSize * 16f / 18f, camera.OrthographicSize, 3);
+        Assert.Equal(focus.X, camera.Transform.Position.X, 3);
+        Assert.Equal(focus.Y - 2f, camera.Transform.Position.Y, 3);
     }
 
     private static WinPopup WinAt(FlowFixture f, int level)

@@ -145,7 +145,7 @@ public sealed class LosePopup : BaseView
                 game.DestroyLevel();
                 ui.SelectLevel?.ShowView(scrollToFirst: true, firstOpen: false);
             }
-            else
+            else if (!(ui.ComingSoonPopup && ui.ComingSoonPopup!.ShowIfMissing(game.IsPlayLevelAds ? SectionSettings.LastLevel : game.CurrentLevelID)))
             {
                 ui.GamePlay?.ShowView();
                 game.NextLevel();

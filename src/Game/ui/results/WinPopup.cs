@@ -59,7 +59,7 @@ public sealed class WinPopup : BaseView
         // At rest at local zero (it fills the stage), which is where hiding puts it back.
         var head = stage.Child("LevelPlay");
         view._levelPlay = head.Transform;
-        view._banner = ResultBanner.Create(head, win: true, UiAnchor.TopCenter, new Vector2(0f, -150f));
+        view._banner = ResultBanner.Create(head, win: true, UiAnchor.TopCenter, new Vector2(0f, -200f));
 
         var card = ViewKit.Card(stage, "Card", new Vector2(940f, 470f), Vector2.Zero).Anchor(UiAnchor.BottomCenter).Pos(0f, 90f);
         var reward = card.Child("Reward", UiAnchor.TopCenter, new Vector2(380f, 130f), new Vector2(0f, -50f))
@@ -127,8 +127,7 @@ public sealed class WinPopup : BaseView
         if (ui.IsFlyingCoin || _leaving)
             return;
         _leaving = true;
-        var from = _rewardIcon ? ObjFly.PositionOf(_rewardIcon!) : ui.FlyViewManager?.CenterUIPos ?? Vector2.Zero;
-        ui.StartFlyViewCoin(from, Reward, CoinContainer, LeaveForNextLevel);
+        ui.StartFlyViewCoin(RewardPoint(), Reward, CoinContainer!, LeaveForNextLevel);
         Bridge.Instance?.SendEventClickWinPopup("nextlevel_", _levelWon);
     }
 
@@ -175,9 +174,8 @@ public sealed class WinPopup : BaseView
         var game = GameController.Instance;
         var ui = UIController.Instance;
         var next = game.IsPlayLevelAds ? SectionSettings.LastLevel : game.CurrentLevelID;
-        if (!LevelCatalog.Has(next) && ui.ComingSoonPopup)
+        if (ui.ComingSoonPopup && ui.ComingSoonPopup!.ShowIfMissing(next))
         {
-            ui.ComingSoonPopup!.ShowView();
             HideView();
             return;
         }
@@ -228,6 +226,15 @@ public sealed class WinPopup : BaseView
         else
             camera.Transform.Position = to;
         CameraViewportHandle.instance?.ChangeOrthoSize(FrameSize);
+    }
+
+    // The coins start from the reward on the card; flights start from a point of the scene, so the
+    // card's screen point is handed over as the scene point the main camera shows there.
+    private Vector3 RewardPoint()
+    {
+        var camera = Camera.Main;
+        var screen = _rewardIcon ? ObjFly.PositionOf(_rewardIcon!) : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        return camera ? camera!.ScreenToWorldPoint(new Vector3(screen, 0f)) : new Vector3(screen, 0f);
     }
 
     private void LeaveForNextLevel()
