@@ -46,7 +46,7 @@ public sealed class LosePopup : BaseView
         face.GameObject.GetComponent<Image>()!.PreserveAspect = true;
         view._levelPlay = face.Transform;
         ViewKit.Label(card, "Heading", "Oh no!", UiStyle.HeadingSize, UiColors.Ink, UiAnchor.Center, new Vector2(800f, 90f), new Vector2(0f, -115f));
-        ViewKit.Label(card, "Body", "So close. Try again, or skip it with a video.", UiStyle.BodySize, UiColors.InkSoft,
+        ViewKit.Label(card, "Body", "So close! Try again?", UiStyle.BodySize, UiColors.InkSoft,
             UiAnchor.Center, new Vector2(800f, 70f), new Vector2(0f, -195f));
         var retry = ViewKit.PillButton(card, "BtnReplay", "Retry", UiColors.Sky, UiColors.SkyDeep,
             UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(-200f, 60f), view.OnClickReplayLevel, icon: "replay");
