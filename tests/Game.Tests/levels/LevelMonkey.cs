@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 
@@ -237,20 +238,23 @@ public sealed class LevelMonkey
     // The win and lose popups: Retry, or Next while a next level exists; then back to this level as from the level list.
     private void HandlePopups()
     {
-        foreach (var (popup, button) in new[] { ("WinPopup", "BtnNext"), ("LosePopup", "BtnRetry") })
+        CloseAd();
+        foreach (var (popup, button) in new[] { ("WinPopup", "BtnNextLevel"), ("LosePopup", "BtnReplay") })
         {
             var view = GameObject.Find("Canvas/" + popup);
             if (view is null || !view.ActiveInHierarchy)
                 continue;
-            Idle(0.5f, real: true);
+            // The buttons grow in one by one; next is the last of them from level 5 on.
+            Idle(1.5f, real: true);
             if (Game.CurrentLevelID <= LastLevel || popup == "LosePopup")
             {
-                var card = view.Transform.Find("Card/" + button);
+                var card = view.Transform.Find("Container/Card/" + button);
                 Host.Pointer.Press(card!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
                 Frame();
                 Host.Pointer.Release();
                 Frame();
-                Idle(LoadingLevelPopup.Duration + 0.3f, real: true);
+                // The win's coins fly to the counter before the fade and the bar.
+                Idle(LoadingLevelPopup.Duration + 2.5f, real: true);
             }
             else
             {
@@ -265,6 +269,21 @@ public sealed class LevelMonkey
         }
     }
 
+    // An interstitial asked for on the way to the next level covers everything until it is closed;
+    // the rating prompt after level 9 waits over the win popup.
+    private void CloseAd()
+    {
+        if (RateController.Instance.ratePopup is { IsShow: true } rate)
+            rate.HideView();
+        var ad = EngineObject.FindObjectOfType<FullScreenAdView>();
+        if (ad is null || !ad.IsShow)
+            return;
+        for (var i = 0; i < 1200 && !ad.CanClose && _faults.Count == 0; i++)
+            Frame();
+        ad.OnClickClose();
+        Frame();
+    }
+
     private void Check()
     {
         foreach (var line in Debug.Recent)
@@ -275,7 +294,9 @@ public sealed class LevelMonkey
         if (ui.WinPopup!.IsShow && ui.LosePopup!.IsShow)
             _faults.Add($"the win and the lose popups are both open in level {Game.CurrentLevelID}");
         var level = Game.CurrentLevel;
-        if (level)
+        // A won scene is only the backdrop of the win popup, which pays its coins before it moves
+        // on: a piece left falling there is never seen and goes with the level.
+        if (level && !(Game.IsState(GameState.Finish) && ui.WinPopup.IsShow))
         {
             CheckPlace(level!.Transform);
             if (level.grabbedBody)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
 
@@ -67,6 +68,13 @@ public sealed class FlowFixture : IDisposable
         Host.Pointer.Release();
         Host.Step(1, Dt);
         Seconds(0.15f);
+    }
+
+    /// <summary>True once the analytics event <paramref name="name"/> has been sent (it goes out a frame after it is queued).</summary>
+    public bool Sent(string name)
+    {
+        Host.Step(1, Dt);
+        return (ServicesManager.Instance?.Analytics as LocalAnalytics)?.Sent.Contains(name) == true;
     }
 
     public bool Logged(string text) => Debug.Recent.Any(r => r.Message.Contains(text, StringComparison.Ordinal));

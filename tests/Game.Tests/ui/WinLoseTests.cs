@@ -46,7 +46,7 @@ public class WinLoseTests
         Assert.Equal(8, f.Game.CurrentLevelID);
         Assert.Equal(7, win.LevelWon);
         Assert.Equal(0, SectionSettings.Coin);
-        Assert.True(f.Logged("CompleteLevel_07"));
+        Assert.True(f.Sent("CompleteLevel_07"));
     }
 
     public static TheoryData<string, int> LeavingPays => new()
@@ -79,7 +79,7 @@ public class WinLoseTests
         f.Seconds(1.5f);
 
         f.Tap(win.ScaleButtons[0]);
-        Assert.True(f.Logged("on_click_replaylevel_07"));
+        Assert.True(f.Sent("on_click_replaylevel_07"));
         Assert.True(f.Until(() => f.Game.IsState(GameState.Playing), 3f));
 
         Assert.Equal("Level_7", f.Game.CurrentLevel!.Name);
@@ -101,7 +101,7 @@ public class WinLoseTests
         Assert.Equal(3, SectionSettings.LastLevel);
         Assert.Equal(7, f.Game.CurrentLevelID);
         f.Tap(win.ScaleButtons[WinPopup.NextButtonIndex]);
-        Assert.True(f.Logged("on_click_nextlevel_07"));
+        Assert.True(f.Sent("on_click_nextlevel_07"));
         Assert.True(f.Until(() => f.Game.CurrentLevel && f.Game.CurrentLevel!.Name == "Level_3", 6f));
         Assert.False(f.Game.IsPlayLevelAds);
     }
@@ -142,7 +142,7 @@ public class WinLoseTests
         Assert.True(f.Until(() => f.Game.CurrentLevel!.Name == "Level_" + (won + 1), 6f));
 
         Assert.Equal(asked, f.Logged("Show Interstitial Ad"));
-        Assert.Equal(asked, f.Logged("ad_inter_show"));
+        Assert.Equal(asked, f.Sent("ad_inter_show"));
     }
 
     [Fact]
