@@ -14,7 +14,13 @@ public sealed class FlowFixture : IDisposable
 
     private readonly GameTestHost _test;
 
-    public FlowFixture(int width = 540, int height = 960) => _test = new GameTestHost(width, height);
+    /// <summary>A fresh save; with <paramref name="ads"/> every ad network fills at once, so videos can be watched.</summary>
+    public FlowFixture(int width = 540, int height = 960, bool ads = false)
+    {
+        _test = new GameTestHost(width, height);
+        if (ads)
+            ServicesEnvironment.Options = ServicesEnvironment.Options with { AdFillRate = 1, AdLoadLatency = 0 };
+    }
 
     public GameHost Host => _test.Host;
 
@@ -53,9 +59,15 @@ public sealed class FlowFixture : IDisposable
             player.Feed(Host.Pointer, Camera.Main, Dt);
             Host.Step(1, Dt);
             if (done())
-                return true;
+                break;
         }
-        return false;
+        // A riddle may be solved with the finger still down; lift it, as a player does.
+        if (Host.Pointer.IsDown)
+        {
+            Host.Pointer.Release();
+            Host.Step(1, Dt);
+        }
+        return done();
     }
 
     /// <summary>Taps the middle of a button with the finger and waits out its bounce.</summary>
@@ -75,6 +87,28 @@ public sealed class FlowFixture : IDisposable
     {
         Host.Step(1, Dt);
         return (ServicesManager.Instance?.Analytics as LocalAnalytics)?.Sent.Contains(name) == true;
+    }
+
+    /// <summary>The full-window ad on screen, or null.</summary>
+    public FullScreenAdView? Ad => EngineObject.FindObjectOfType<FullScreenAdView>() is { IsShow: true } ad ? ad : null;
+
+    /// <summary>Watches the full-window ad to its end and closes it; false when none comes up.</summary>
+    public bool WatchAd()
+    {
+        if (!Until(() => Ad is not null, 3f))
+            return false;
+        var ad = Ad!;
+        Seconds(ad.Showing!.Seconds + 0.1f);
+        ad.OnClickClose();
+        Host.Step(1, Dt);
+        return !ad.IsShow;
+    }
+
+    /// <summary>Closes an interstitial if one comes up in the next moment (pacing decides whether it does).</summary>
+    public void DismissAd()
+    {
+        if (Until(() => Ad is not null, 0.6f))
+            WatchAd();
     }
 
     public bool Logged(string text) => Debug.Recent.Any(r => r.Message.Contains(text, StringComparison.Ordinal));

@@ -61,8 +61,9 @@ public sealed class WinPopup : BaseView
         view._levelPlay = head.Transform;
         view._banner = ResultBanner.Create(head, win: true, UiAnchor.TopCenter, new Vector2(0f, -200f));
 
-        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 470f), Vector2.Zero).Anchor(UiAnchor.BottomCenter).Pos(0f, 90f);
-        var reward = card.Child("Reward", UiAnchor.TopCenter, new Vector2(380f, 130f), new Vector2(0f, -50f))
+        // The medium rectangle takes the middle of the stage (Bridge.ShowMRecAd): the reward sits
+        // above it and the buttons on a tray below it.
+        var reward = stage.Child("Reward", UiAnchor.TopCenter, new Vector2(380f, 130f), new Vector2(0f, -700f))
             .Panel(UiColors.Sunshine, UiStyle.PanelRadius, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset).Pill();
         var coin = reward.Child("Coin", UiAnchor.MiddleLeft, new Vector2(120f, 120f), new Vector2(20f, 0f)).Image(Resources.Load<Sprite>(CoinContainer.CoinArt));
         coin.GameObject.GetComponent<Image>()!.PreserveAspect = true;
@@ -70,12 +71,13 @@ public sealed class WinPopup : BaseView
         ViewKit.Label(reward, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize + 8f, UiColors.Ink,
             UiAnchor.Stretch, new Vector2(-140f, 0f), new Vector2(60f, 0f));
 
+        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 250f), Vector2.Zero).Anchor(UiAnchor.BottomCenter).Pos(0f, 36f);
         var replay = ViewKit.IconButton(card, "BtnReplay", "replay", UiColors.Sky, UiColors.SkyDeep,
-            UiAnchor.BottomCenter, 170f, new Vector2(-330f, 60f), view.OnClickReplayLevel);
+            UiAnchor.BottomCenter, 170f, new Vector2(-330f, 33f), view.OnClickReplayLevel);
         var list = ViewKit.IconButton(card, "BtnSelectLevel", "list", UiColors.Sunshine, UiColors.Honey,
-            UiAnchor.BottomCenter, 170f, new Vector2(330f, 60f), view.OnClickSelectLevel);
+            UiAnchor.BottomCenter, 170f, new Vector2(330f, 33f), view.OnClickSelectLevel);
         var next = ViewKit.PillButton(card, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 60f), view.OnClickNextLevel, icon: "play");
+            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 40f), view.OnClickNextLevel, icon: "play");
         view._scaleButtons.AddRange(new[] { replay.Transform, list.Transform, next.Transform });
         foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (graphic.GetComponent<Button>() is null)
