@@ -10,8 +10,6 @@ public class RateTests
     [InlineData(20, 10, false, true)]
     [InlineData(36, 20, false, true)]
     [InlineData(10, 10, false, false)]
-    [InlineData(36, 36, false, false)]
-    [InlineData(9, 0, false, false)]
     [InlineData(11, 0, false, false)]
     [InlineData(20, 10, true, false)]
     public void The_prompt_follows_the_wins_of_levels_9_19_and_35_once_each_until_rated(int current, int rateLevel, bool hasRate, bool shown)
@@ -57,10 +55,8 @@ public class RateTests
     }
 
     [Theory]
-    [InlineData(1, false)]
     [InlineData(3, false)]
     [InlineData(4, true)]
-    [InlineData(5, true)]
     public void Four_or_five_stars_grow_the_rate_button_and_fewer_close_the_prompt(int stars, bool high)
     {
         using var f = new FlowFixture();

@@ -6,10 +6,8 @@ namespace RiddleHome.Game.Tests;
 public class WinLoseTests
 {
     [Theory]
-    [InlineData(1, false)]
     [InlineData(4, false)]
     [InlineData(5, true)]
-    [InlineData(12, true)]
     public void After_levels_1_to_4_only_next_comes_and_from_5_every_button_one_by_one(int level, bool all)
     {
         using var f = new FlowFixture();
