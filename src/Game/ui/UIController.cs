@@ -48,6 +48,8 @@ public sealed class UIController : Singleton<UIController>
     /// <summary>The full-screen cover of the fade between screens; only its alpha is animated.</summary>
     public Image? _fadeScreen;
 
+    private bool _popupOpen;
+
     /// <summary>True from the start of a coin flight until 0.5 s after its last coin lands.</summary>
     public bool IsFlyingCoin { get; private set; }
 
@@ -64,6 +66,21 @@ public sealed class UIController : Singleton<UIController>
             OnBackKey();
         if (Input.GetKeyDown(Key.M))
             ToggleMute();
+    }
+
+    // The menu's medium rectangle would cover a popup opened over the menu: it steps aside while one is open.
+    protected override void LateUpdate()
+    {
+        var popupOpen = ViewStack.Count > 0;
+        if (popupOpen == _popupOpen)
+            return;
+        _popupOpen = popupOpen;
+        if (MainMenu is not { IsShow: true })
+            return;
+        if (popupOpen)
+            Bridge.Instance?.HideMRecAd();
+        else
+            Bridge.Instance?.ShowMRecAd();
     }
 
     /// <summary>
