@@ -45,9 +45,9 @@ public sealed class LoadingLevelPopup : BaseView
         LoadingBar.Fill(slider, Duration, animationCurve, this, () =>
         {
             IsRunning = false;
+            // Hidden before the next screen comes, so a screen that shows its own medium rectangle keeps it.
             Bridge.Instance?.HideMRecAd();
             onCompleteLoading?.Invoke();
-            Bridge.Instance?.HideMRecAd();
             if (container)
                 container!.SetActive(false);
         });
