@@ -1,3 +1,4 @@
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game.Tests;
@@ -148,6 +149,46 @@ public class HudAndListTests
         Assert.True(test.Host.StepUntil(() => !popup.IsShow, (int)(60 * 3.1f)));
         Assert.False(popup.IsOpen);
     }
+
+    [Fact]
+    public void A_level_beyond_the_furthest_one_opens_by_a_watched_video_and_stays_open()
+    {
+        using var test = new GameTestHost();
+        SectionSettings.FirstOpen = false;
+        SectionSettings.LastLevel = 10;
+        var game = GameScene.Build();
+        var ui = UIController.Instance;
+        Assert.True(test.Host.StepUntil(() => ui.MainMenu!.IsShow && Bridge.Instance!.IsRewardedAdReady(), 60 * 8));
+        var ad = EngineObject.FindObjectOfType<FullScreenAdView>(includeInactive: true)!;
+        ui.MainMenu!.OnClickLevels();
+        Assert.True(test.Host.StepUntil(() => ui.SelectLevel!.IsShow && !ui.IsFading, 120));
+
+        Level(ui, 12).OnLevelButtonClick();
+        test.Host.Step(2);
+        Assert.NotNull(ad.Showing);
+        Assert.Null(game.CurrentLevel);
+        test.Host.StepSeconds(ad.Showing!.Seconds + 0.1f);
+        ad.OnClickClose();
+        Assert.True(test.Host.StepUntil(() => game.CurrentLevel && !ui.IsFading, 120));
+
+        Assert.Equal(12, game.CurrentLevelID);
+        Assert.True(game.IsPlayLevelAds);
+        Assert.Contains(12, SectionSettings.ListLevelUnlockByAds);
+        Assert.Equal(10, SectionSettings.LastLevel);
+
+        game.ChangeState(GameState.Playing);
+        ui.GamePlay!.OnClickSelectLevel();
+        Assert.True(test.Host.StepUntil(() => ui.SelectLevel!.IsShow && !ui.IsFading, 120));
+        var cell = Level(ui, 12);
+        Assert.True(cell.playingObj!.ActiveSelf);
+        cell.OnLevelButtonClick();
+        test.Host.Step(2);
+        Assert.Null(ad.Showing);
+        Assert.True(test.Host.StepUntil(() => game.CurrentLevel && game.CurrentLevelID == 12, 120));
+    }
+
+    private static LevelCellView Level(UIController ui, int id) =>
+        ui.SelectLevel!.GetComponentsInChildren<LevelCellView>(includeInactive: false).First(c => c.ID == id);
 
     private static float ViewHeight(RecyclingListView list) => list.GameObject.GetComponent<ScrollRect>()!.Viewport.Rect.Height;
 

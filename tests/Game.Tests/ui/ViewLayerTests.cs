@@ -108,6 +108,51 @@ public class ViewLayerTests
         Assert.True(sound.SoundEnable && sound.MusicEnable);
     }
 
+    [Fact]
+    public void A_toggle_group_shows_its_on_objects_while_on_and_its_off_objects_otherwise()
+    {
+        using var test = new GameTestHost();
+        var canvas = UiBuilder.Canvas();
+        canvas.Child("Switch").Toggle(false).Keep(out Toggle toggle);
+        var on = canvas.Child("On").GameObject;
+        var off = canvas.Child("Off").GameObject;
+        var group = canvas.GameObject.AddComponent<UIToggle>();
+        group._objsOn.Add(on);
+        group._objsOff.Add(off);
+        group.Bind(toggle);
+        Assert.False(on.ActiveSelf);
+        Assert.True(off.ActiveSelf);
+
+        group.IsOn(true);
+        Assert.True(on.ActiveSelf);
+        Assert.False(off.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_item_suggestion_stands_at_75_units_and_fades_its_earned_picture_in()
+    {
+        using var test = new GameTestHost();
+        var canvas = UiBuilder.Canvas();
+        canvas.Child("Item", UiAnchor.Center, new Vector2(10f, 10f)).Image(null).Keep(out Image image);
+        var item = image.GameObject.AddComponent<ItemCollectSuggest>();
+        item.image = image;
+        var wide = Resources.Load<Sprite>("art/common/cloud");
+        var tall = Resources.Load<Sprite>("art/common/lock");
+
+        item.InitData(wide, tall);
+        Assert.Equal(75f, image.RectTransform.SizeDelta.Y, 2);
+        Assert.True(image.RectTransform.SizeDelta.X < 75f);
+        Assert.Equal(new Vector2(0.5f, 0f), image.RectTransform.Pivot);
+
+        item.EnableImage();
+        Assert.Same(wide, image.Sprite);
+        Assert.Equal(75f, image.RectTransform.SizeDelta.X, 2);
+        Assert.Equal(0f, image.Color.A);
+        test.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, image.Color.A, 3);
+        Assert.Equal(1, item.numberItemEarned);
+    }
+
     private static void Tap(GameTestHost test, Vector2 at)
     {
         test.Host.Pointer.Press(at);
