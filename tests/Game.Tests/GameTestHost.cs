@@ -7,10 +7,10 @@ namespace RiddleHome.Game.Tests;
 /// <summary>A fresh host with its own data folder and fresh game statics; all removed afterwards.</summary>
 public sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(int width = 540, int height = 960, string? assetRoot = null)
+    public GameTestHost(int width = 540, int height = 960, string? assetRoot = null, string? dataDir = null)
     {
         GameStatics.ResetAll();
-        DataDir = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
         Debug.EchoToConsole = false;
         Debug.ClearRecent();
         Host = new GameHost(new GameHostOptions { AssetRoot = assetRoot, DataDir = DataDir, ScreenWidth = width, ScreenHeight = height, RandomSeed = 1 });

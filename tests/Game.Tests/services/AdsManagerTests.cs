@@ -221,6 +221,25 @@ public class AdsManagerTests
         Assert.Equal(!fullCollapsible, f.Screen.MaxBanner.IsShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collapsible_banner_request_opens_tall_and_folds_down_when_tapped(bool collapsible)
+    {
+        using var f = new AdsFixture(remoteValues: collapsible ? """{ "use_collapsible_banner": true }""" : "{}");
+
+        Bridge.Instance!.ShowCollabsibleBannerAd();
+        f.Step(0.5f);
+        var banner = f.Screen.AdmobBanner!;
+        Assert.True(banner.IsShown);
+        Assert.Equal(collapsible, banner.IsExpanded);
+
+        banner.Collapse();
+
+        Assert.False(banner.IsExpanded);
+        Assert.True(banner.IsShown);
+    }
+
     [Fact]
     public void Two_quick_collapsible_requests_start_one_banner_load()
     {

@@ -54,6 +54,31 @@ public class BridgeTests
     }
 
     [Fact]
+    public void When_the_dependency_check_fails_events_wait_for_ever_and_nothing_else_starts()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "riddle-home-tests", "blocker-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "");
+        try
+        {
+            using var test = new GameTestHost(dataDir: Path.Combine(blocker, "data"));
+            Bridge.Instance!.SendEventShowHint(3);
+            test.Host.Step(5);
+
+            var services = ServicesManager.Instance!;
+            Assert.Equal(DependencyStatus.UnavailablePermission, services.dependencyStatus);
+            Assert.True(Debug.HasLogged(LogLevel.Error, "Could not resolve all Firebase dependencies: UnavailablePermission"));
+            Assert.False(services.IsFirebaseInitialized());
+            Assert.Empty(services.SentEvents);
+            Assert.Single(services.LogEventFirebaseQueue);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
     public void A_second_bridge_removes_itself_and_the_first_stays_the_instance()
     {
         using var test = new GameTestHost();

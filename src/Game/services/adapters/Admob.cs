@@ -13,6 +13,8 @@ public sealed class Admob : AdNetworkAdapter
 {
     public static readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
 
+    private static readonly IReadOnlyDictionary<string, string> CollapsibleExtras = new Dictionary<string, string> { ["collapsible"] = "bottom" };
+
     private bool isInitialized;
     private AdmobSettings? admobSettings;
     private string appOpenAdUnitId = "";
@@ -124,9 +126,8 @@ public sealed class Admob : AdNetworkAdapter
     {
         Debug.Log("Loading the banner ad.");
         BannerLoadsStarted++;
-        if (ServicesManager.Instance?.isUseCollapsibleBanner ?? false)
-            Debug.Log("The banner request carries collapsible = bottom.");
-        Client?.Load(AdFormat.Banner, bannerAdUnitId);
+        var collapsible = ServicesManager.Instance?.isUseCollapsibleBanner ?? false;
+        Client?.Load(AdFormat.Banner, bannerAdUnitId, collapsible ? CollapsibleExtras : null);
     }
 
     public void SetBannerRefreshTime(float time) => bannerRefreshTime = time;

@@ -10,6 +10,8 @@ namespace Orvanta.Sdk;
 /// </summary>
 public sealed class MAX : AdNetworkAdapter
 {
+    private static readonly IReadOnlyDictionary<string, string> AdaptiveExtras = new Dictionary<string, string> { ["adaptive_banner"] = "true" };
+
     private bool isInitialized;
     private MAXSettings? maxSettings;
     private string bannerAdUnitId = "";
@@ -151,7 +153,7 @@ public sealed class MAX : AdNetworkAdapter
     private void InitializeBannerAds()
     {
         if (!string.IsNullOrEmpty(bannerAdUnitId))
-            Client?.Load(AdFormat.Banner, bannerAdUnitId);
+            Client?.Load(AdFormat.Banner, bannerAdUnitId, AdaptiveExtras);
     }
 
     private void InitializeInterstitialAds()

@@ -13,8 +13,11 @@ public interface IAdNetworkClient
     /// <summary>Starts the network; <paramref name="completed"/> gets the adapters' states, or null on failure.</summary>
     void Initialize(Action<IReadOnlyDictionary<string, string>?> completed);
 
-    /// <summary>Loads one ad of <paramref name="format"/> for the unit (a banner load replaces the loaded banner).</summary>
-    void Load(AdFormat format, string unitId);
+    /// <summary>
+    /// Loads one ad of <paramref name="format"/> for the unit (a banner load replaces the loaded
+    /// banner); <paramref name="extras"/> are the request's extra parameters.
+    /// </summary>
+    void Load(AdFormat format, string unitId, IReadOnlyDictionary<string, string>? extras = null);
 
     bool IsReady(string unitId);
 

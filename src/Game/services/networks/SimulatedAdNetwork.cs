@@ -10,7 +10,7 @@ public sealed class SimulatedAdNetwork : IAdNetworkClient
 {
     private const string Currency = "USD";
     private readonly object _gate = new();
-    private readonly Dictionary<string, (AdFormat Format, AdCreative Creative, string Source)> _loaded = new();
+    private readonly Dictionary<string, (AdFormat Format, AdCreative Creative, string Source, bool Collapsible)> _loaded = new();
     private readonly AdNetworkProfile _profile;
     private readonly AdNetworkSettings _settings;
     private readonly IClientScheduler _scheduler;
@@ -46,7 +46,7 @@ public sealed class SimulatedAdNetwork : IAdNetworkClient
             completed(new Dictionary<string, string> { [Name] = "Ready" });
         }, _profile.initLatency);
 
-    public void Load(AdFormat format, string unitId) =>
+    public void Load(AdFormat format, string unitId, IReadOnlyDictionary<string, string>? extras = null) =>
         _scheduler.Post(() =>
         {
             if (_offline)
@@ -68,8 +68,9 @@ public sealed class SimulatedAdNetwork : IAdNetworkClient
                 Raise(new AdEvent(AdEventKind.LoadFailed, format, unitId) { Error = ErrorFor(PickErrorCode()) });
                 return;
             }
+            var collapsible = extras is not null && extras.TryGetValue("collapsible", out var edge) && edge == "bottom";
             lock (_gate)
-                _loaded[unitId] = (format, creative, source);
+                _loaded[unitId] = (format, creative, source, collapsible);
             Raise(new AdEvent(AdEventKind.Loaded, format, unitId) { Response = "{ adSource: \"" + source + "\" }" });
         }, _profile.loadLatency);
 
@@ -81,7 +82,7 @@ public sealed class SimulatedAdNetwork : IAdNetworkClient
 
     public void Show(string unitId)
     {
-        (AdFormat Format, AdCreative Creative, string Source) ad;
+        (AdFormat Format, AdCreative Creative, string Source, bool Collapsible) ad;
         lock (_gate)
         {
             if (!_loaded.TryGetValue(unitId, out ad))
@@ -98,7 +99,7 @@ public sealed class SimulatedAdNetwork : IAdNetworkClient
         }
         if (ad.Format is AdFormat.Banner or AdFormat.MRec)
         {
-            screen.ShowBanner(Name, ad.Format, ad.Creative);
+            screen.ShowBanner(Name, ad.Format, ad.Creative, ad.Collapsible);
             RaiseImpression(ad.Format, unitId, ad.Source);
             return;
         }

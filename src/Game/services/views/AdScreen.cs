@@ -36,7 +36,7 @@ public sealed class AdScreen : Behaviour, IAdScreen
 
     public void PresentFullScreen(AdShowing showing, Action<AdShowResult> finished) => FullScreen?.Present(showing, finished);
 
-    public void ShowBanner(string network, AdFormat format, AdCreative creative) => Slot(network, format)?.Show(creative);
+    public void ShowBanner(string network, AdFormat format, AdCreative creative, bool collapsible = false) => Slot(network, format)?.Show(creative, collapsible);
 
     public void HideBanner(string network, AdFormat format) => Slot(network, format)?.Hide();
 

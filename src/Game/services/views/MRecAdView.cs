@@ -32,7 +32,7 @@ public sealed class MRecAdView : Behaviour, IBannerSlot
         return view;
     }
 
-    public void Show(AdCreative creative)
+    public void Show(AdCreative creative, bool collapsible = false)
     {
         Creative = creative;
         _name!.Content = creative.advertiser;
