@@ -7,8 +7,8 @@ using RiddleHome.Engine.Hosting;
 namespace RiddleHome.Desktop.Window;
 
 /// <summary>
-/// What the first frame needs that needs no window: the font's glyphs, the sound device and the
-/// first scene. Opening the window is the slowest step of start-up, so all of this is made on a
+/// What the first frame needs that needs no window: the font's glyphs, the sound device, the
+/// first scene and its first step. Opening the window is the slowest step of start-up, so all of this is made on a
 /// worker meanwhile; the window's thread waits for it before the first frame, and the scene is
 /// only ever touched by one thread at a time.
 /// </summary>
@@ -24,7 +24,9 @@ public sealed class ScenePreparation
     {
         // The sound device opens beside the scene; sources started meanwhile move over to it.
         _speakers = Task.Run(RaylibAudioBackend.Open);
-        // The store and the SVG drawer take long to wake the first time; they wake while the font is found.
+        // The clips' descriptions, the store and the SVG drawer take long to wake the first time;
+        // they wake while the font is found.
+        Task.Run(() => AudioClipLibrary.ReadAll(host.Assets.Root));
         Task.Run(() => WarmUp(host));
         _work = Task.Run(() => Prepare(host, buildScene));
     }
@@ -78,5 +80,8 @@ public sealed class ScenePreparation
         host.RenderScale = host.ScreenHeight / 1600f;
         buildScene(host);
         host.RenderScale = RenderScaleFit.For(host);
+        // The first frame's step, of no time, as the window's first frame would take it: every
+        // behaviour starts here rather than after the window is open.
+        host.Step(0f);
     }
 }

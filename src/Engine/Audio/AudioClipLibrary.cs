@@ -47,6 +47,33 @@ public static class AudioClipLibrary
         }
     }
 
+    /// <summary>
+    /// Reads every clip of the effect and music folders into the cache (their samples stay to be
+    /// rendered on first use), so a worker can take the first read's cost ahead of the game.
+    /// </summary>
+    public static void ReadAll(string root)
+    {
+        foreach (var folder in new[] { "audio/sfx", "audio/music" })
+        {
+            var full = Path.Combine(root, folder);
+            if (!Directory.Exists(full))
+                continue;
+            foreach (var file in Directory.EnumerateFiles(full, "*.*", SearchOption.AllDirectories))
+            {
+                if (!Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+                    continue;
+                try
+                {
+                    Get(root, file);
+                }
+                catch (AssetLoadException)
+                {
+                    // Reported when the game loads it.
+                }
+            }
+        }
+    }
+
     /// <summary>An instrument voice from <c>audio/instruments/&lt;name&gt;.json</c>, or null.</summary>
     public static SoundDescription? LoadInstrument(string root, string? name) =>
         string.IsNullOrEmpty(name) ? null : Instruments.GetOrAdd(Path.Combine(Path.GetFullPath(root), InstrumentFolder, name), _ =>

@@ -8,6 +8,7 @@ namespace RiddleHome.Engine;
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = new();
+    private readonly HashSet<AudioClip> _preloaded = new(ReferenceEqualityComparer.Instance);
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
 
@@ -22,6 +23,9 @@ public sealed class AudioSystem
                 return;
             _backend = value;
             _backend.SetMasterVolume(_masterVolume);
+            // Clips announced before the device was there are announced to it too.
+            foreach (var clip in _preloaded)
+                _backend.Prepare(clip);
             foreach (var source in _sources)
                 source.Replay();
         }
@@ -49,7 +53,7 @@ public sealed class AudioSystem
     /// <summary>Hints the backend to make the clip ready before it is first played.</summary>
     public void Preload(AudioClip? clip)
     {
-        if (clip is not null)
+        if (clip is not null && _preloaded.Add(clip))
             _backend.Prepare(clip);
     }
 

@@ -7,11 +7,11 @@ namespace RiddleHome.Engine.Audio.Synth;
 /// </summary>
 public sealed class EnvelopeDescription
 {
-    public float Attack { get; init; } = 0.005f;
+    public float Attack { get; set; } = 0.005f;
 
-    public float Decay { get; init; } = 0.1f;
+    public float Decay { get; set; } = 0.1f;
 
-    public float Sustain { get; init; } = 1f;
+    public float Sustain { get; set; } = 1f;
 
-    public float Release { get; init; } = 0.05f;
+    public float Release { get; set; } = 0.05f;
 }

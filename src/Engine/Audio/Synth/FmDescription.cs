@@ -7,11 +7,11 @@ namespace RiddleHome.Engine.Audio.Synth;
 public sealed class FmDescription
 {
     /// <summary>Modulator frequency as a multiple of the layer's frequency.</summary>
-    public float Ratio { get; init; } = 2f;
+    public float Ratio { get; set; } = 2f;
 
-    public float Index { get; init; } = 1f;
+    public float Index { get; set; } = 1f;
 
-    public float IndexEnd { get; init; }
+    public float IndexEnd { get; set; }
 
-    public float Time { get; init; } = 0.3f;
+    public float Time { get; set; } = 0.3f;
 }

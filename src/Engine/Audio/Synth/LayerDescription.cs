@@ -7,34 +7,34 @@ namespace RiddleHome.Engine.Audio.Synth;
 /// </summary>
 public sealed class LayerDescription
 {
-    public Waveform Wave { get; init; } = Waveform.Sine;
+    public Waveform Wave { get; set; } = Waveform.Sine;
 
     /// <summary>Fraction of a square cycle spent high.</summary>
-    public float Duty { get; init; } = 0.5f;
+    public float Duty { get; set; } = 0.5f;
 
-    public float Freq { get; init; }
+    public float Freq { get; set; }
 
-    public float FreqEnd { get; init; }
+    public float FreqEnd { get; set; }
 
-    public float Ratio { get; init; } = 1f;
+    public float Ratio { get; set; } = 1f;
 
-    public float RatioEnd { get; init; }
+    public float RatioEnd { get; set; }
 
-    public float SweepTime { get; init; }
+    public float SweepTime { get; set; }
 
     /// <summary>Seconds after the sound (or note) starts.</summary>
-    public float Start { get; init; }
+    public float Start { get; set; }
 
     /// <summary>Seconds held before the release; 0 uses the note's length (or 0.1 s in an effect).</summary>
-    public float Length { get; init; }
+    public float Length { get; set; }
 
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
-    public EnvelopeDescription Env { get; init; } = new();
+    public EnvelopeDescription Env { get; set; } = new();
 
-    public VibratoDescription? Vibrato { get; init; }
+    public VibratoDescription? Vibrato { get; set; }
 
-    public FilterDescription? Filter { get; init; }
+    public FilterDescription? Filter { get; set; }
 
-    public FmDescription? Fm { get; init; }
+    public FmDescription? Fm { get; set; }
 }

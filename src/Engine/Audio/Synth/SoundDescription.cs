@@ -6,18 +6,18 @@ namespace RiddleHome.Engine.Audio.Synth;
 /// </summary>
 public sealed class SoundDescription
 {
-    public LayerDescription[] Layers { get; init; } = [];
+    public LayerDescription[] Layers { get; set; } = [];
 
-    public FilterDescription? Filter { get; init; }
+    public FilterDescription? Filter { get; set; }
 
-    public EchoDescription? Echo { get; init; }
+    public EchoDescription? Echo { get; set; }
 
     /// <summary>Seconds; 0 lasts until the last layer and echo have died away.</summary>
-    public float Duration { get; init; }
+    public float Duration { get; set; }
 
     /// <summary>Level of the loudest sample after rendering an effect (instrument voices are not scaled).</summary>
-    public float Peak { get; init; } = 0.8f;
+    public float Peak { get; set; } = 0.8f;
 
     /// <summary>Seed of the noise layers, so a sound renders the same every time.</summary>
-    public int Seed { get; init; } = 1;
+    public int Seed { get; set; } = 1;
 }

@@ -14,6 +14,7 @@ public static class SynthJson
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new FiniteSingleConverter(), new FiniteDoubleConverter() },
+        TypeInfoResolver = SynthJsonContext.Default,
     };
 
     /// <summary>True for a music file (it has tracks) rather than a single sound.</summary>

@@ -9,29 +9,29 @@ namespace RiddleHome.Engine.Audio.Synth;
 public sealed class TrackDescription
 {
     /// <summary>An instrument file name, or "drums" to read pitches as drum names.</summary>
-    public string Instrument { get; init; } = "lead";
+    public string Instrument { get; set; } = "lead";
 
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
     /// <summary>Semitones added to every pitch.</summary>
-    public int Transpose { get; init; }
+    public int Transpose { get; set; }
 
     /// <summary>Velocity of tokens that give none.</summary>
-    public float Velocity { get; init; } = 0.8f;
+    public float Velocity { get; set; } = 0.8f;
 
     /// <summary>Fraction of each note's length that is held before its release.</summary>
-    public float Legato { get; init; } = 0.9f;
+    public float Legato { get; set; } = 0.9f;
 
-    public string[] Sequence { get; init; } = [];
+    public string[] Sequence { get; set; } = [];
 
-    public int Repeat { get; init; } = 1;
+    public int Repeat { get; set; } = 1;
 
     /// <summary>Beats from the loop start at which the sequence begins.</summary>
-    public float Offset { get; init; }
+    public float Offset { get; set; }
 
-    public NoteDescription[] Notes { get; init; } = [];
+    public NoteDescription[] Notes { get; set; } = [];
 
-    public FilterDescription? Filter { get; init; }
+    public FilterDescription? Filter { get; set; }
 
-    public EchoDescription? Echo { get; init; }
+    public EchoDescription? Echo { get; set; }
 }

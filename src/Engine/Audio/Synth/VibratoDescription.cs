@@ -4,10 +4,10 @@ namespace RiddleHome.Engine.Audio.Synth;
 public sealed class VibratoDescription
 {
     /// <summary>Wobbles per second.</summary>
-    public float Rate { get; init; } = 5f;
+    public float Rate { get; set; } = 5f;
 
     /// <summary>Depth in semitones.</summary>
-    public float Depth { get; init; } = 0.2f;
+    public float Depth { get; set; } = 0.2f;
 
-    public float Delay { get; init; }
+    public float Delay { get; set; }
 }
