@@ -56,6 +56,8 @@ public abstract class Collider2D : Behaviour
             _isTrigger = value;
             foreach (var f in Fixtures)
                 f.IsSensor = value;
+            if (Fixtures.Count > 0)
+                Host.Physics.MarkChanged();
         }
     }
 

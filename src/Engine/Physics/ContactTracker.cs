@@ -36,12 +36,15 @@ internal sealed class ContactTracker
         return true;
     }
 
-    /// <summary>Marks every touching contact of the world after the step.</summary>
+    /// <summary>
+    /// Marks every touching contact of the world after the step. A contact between bodies that
+    /// rest (asleep or static) is left as it was: the solver did not look at it either.
+    /// </summary>
     public void CollectWorld(World world)
     {
         var head = world.ContactList;
         for (var c = head.Next; c != head && c is not null; c = c.Next)
-            if (c.IsTouching && c.Enabled)
+            if (c.IsTouching && c.Enabled && (Moving(c.FixtureA.Body) || Moving(c.FixtureB.Body)))
                 Touch(c.FixtureA, c.FixtureB, c);
     }
 
@@ -82,6 +85,9 @@ internal sealed class ContactTracker
                 pair.WasTouching = true;
                 continue;
             }
+            // Resting pairs still touch, and stay quiet as sleeping bodies do.
+            if (pair.WasTouching && Resting(pair))
+                continue;
             if (pair.WasTouching)
                 _events.Add((pair, ContactEvent.Exit));
             _ended.Add((key, pair));
@@ -135,6 +141,21 @@ internal sealed class ContactTracker
         }
         pair = found;
         return true;
+    }
+
+    private static bool Moving(Body body) => body.Awake && body.BodyType != BodyType.Static;
+
+    /// <summary>
+    /// Both sides still on the solver and not moving, one of them a sleeping body: the solver keeps
+    /// such a contact as it was (two static sides never touch).
+    /// </summary>
+    private static bool Resting(ContactPair pair) =>
+        Still(pair.A, out var a) && Still(pair.B, out var b) && (a.BodyType != BodyType.Static || b.BodyType != BodyType.Static);
+
+    private static bool Still(Collider2D c, out Body body)
+    {
+        body = c.Body!;
+        return c.IsAlive && body is { World: not null, Enabled: true } && c.Fixtures.Count > 0 && !Moving(body);
     }
 
     private static Vector2 RelativeVelocity(Fixture ofA, Fixture ofB) =>

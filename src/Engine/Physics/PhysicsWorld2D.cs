@@ -30,6 +30,12 @@ public sealed class PhysicsWorld2D
     private readonly ContinuousCollision _continuous;
     private bool _stepping;
 
+    // Something was added, removed, rebuilt or switched since the last step.
+    private bool _changed = true;
+
+    // This step nothing moved and nothing changed: contacts are as they were, and stay quiet.
+    private bool _quiet;
+
     internal PhysicsWorld2D(GameHost host)
     {
         _host = host;
@@ -100,14 +106,19 @@ public sealed class PhysicsWorld2D
         return null;
     }
 
+    /// <summary>Something that may end or start contacts without waking a body (see <see cref="Step"/>).</summary>
+    internal void MarkChanged() => _changed = true;
+
     internal void Register(Rigidbody2D rb)
     {
+        _changed = true;
         _bodies.Add(rb);
         MarkCollidersBelow(rb.Transform);
     }
 
     internal void Unregister(Rigidbody2D rb)
     {
+        _changed = true;
         _bodies.Remove(rb);
         foreach (var c in _colliders)
             if (ReferenceEquals(c.Owner, rb))
@@ -121,12 +132,14 @@ public sealed class PhysicsWorld2D
 
     internal void Register(Collider2D c)
     {
+        _changed = true;
         _colliders.Add(c);
         c.Dirty = true;
     }
 
     internal void Unregister(Collider2D c)
     {
+        _changed = true;
         _colliders.Remove(c);
         ParkFixtures(c);
     }
@@ -136,12 +149,14 @@ public sealed class PhysicsWorld2D
 
     internal void Register(Joint2D j)
     {
+        _changed = true;
         _joints.Add(j);
         j.Dirty = true;
     }
 
     internal void Unregister(Joint2D j)
     {
+        _changed = true;
         _joints.Remove(j);
         RemoveJoint(j);
     }
@@ -149,6 +164,7 @@ public sealed class PhysicsWorld2D
     /// <summary>Runs a change to the solver now, or right after the step when the solver is busy.</summary>
     internal void RunUnlocked(Action change)
     {
+        _changed = true;
         if (_stepping || _world.IsLocked)
             _deferred.Add(change);
         else
@@ -172,7 +188,10 @@ public sealed class PhysicsWorld2D
         foreach (var rb in _bodies)
         {
             if (rb.Body is null)
+            {
                 rb.Build(_world);
+                _changed = true;
+            }
             else
                 PushPoseIfMoved(rb);
         }
@@ -180,7 +199,10 @@ public sealed class PhysicsWorld2D
             SyncCollider(c);
         foreach (var rb in _bodies)
             if (rb.MassDirty)
+            {
                 rb.ApplyMass();
+                _changed = true;
+            }
         foreach (var j in _joints)
             SyncJoint(j);
     }
@@ -190,12 +212,20 @@ public sealed class PhysicsWorld2D
     {
         Sync();
         var gravity = _world.Gravity;
+        var moving = false;
         foreach (var rb in _bodies)
         {
             rb.PreStep(gravity, dt);
-            if (rb.Body is { } body)
-                _continuous.Begin(body);
+            if (rb.Body is not { } body)
+                continue;
+            _continuous.Begin(body);
+            moving |= body.Awake && body.Enabled && body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static;
         }
+        // With every body asleep and nothing changed the solver touches no contact and moves
+        // nothing, so the passes after the step have nothing to find (a settled scene costs what
+        // the bare solver does).
+        _quiet = !moving && !_changed;
+        _changed = false;
         foreach (var j in _joints)
             if (j is TargetJoint2D t)
                 t.FollowAnchor();
@@ -212,6 +242,11 @@ public sealed class PhysicsWorld2D
         {
             _stepping = false;
         }
+        if (_quiet)
+        {
+            RunDeferred();
+            return;
+        }
         _continuous.Finish();
         foreach (var rb in _bodies)
             rb.PostStep();
@@ -227,7 +262,8 @@ public sealed class PhysicsWorld2D
     /// <summary>Contact, trigger and joint-break hooks gathered during the step, delivered to both objects.</summary>
     internal void DeliverEvents()
     {
-        _contacts.Deliver();
+        if (!_quiet)
+            _contacts.Deliver();
         if (_broken.Count == 0)
             return;
         for (var i = 0; i < _broken.Count; i++)
@@ -299,6 +335,7 @@ public sealed class PhysicsWorld2D
             return;
 
         // A static collider that only moved keeps its shape: move its body instead of rebuilding.
+        _changed = true;
         if (!c.Dirty && owner is null && c.Owner is null && c.Body is { } own && scale == c.OwnerScale)
         {
             own.SetTransform(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
@@ -484,6 +521,7 @@ public sealed class PhysicsWorld2D
         if (intact && !j.Dirty)
             return;
         RemoveJoint(j);
+        _changed = true;
         var made = j.Create(own, other);
         made.Tag = j;
         made.CollideConnected = j.EnableCollision;

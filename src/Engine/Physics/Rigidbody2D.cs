@@ -165,7 +165,10 @@ public sealed class Rigidbody2D : Behaviour
         {
             _simulated = value;
             if (Body is { } b)
+            {
                 b.Enabled = value;
+                Host.Physics.MarkChanged();
+            }
         }
     }
 
@@ -200,7 +203,10 @@ public sealed class Rigidbody2D : Behaviour
     public void Sleep()
     {
         if (Body is { } b)
+        {
             b.Awake = false;
+            Host.Physics.MarkChanged();
+        }
     }
 
     public void WakeUp()
