@@ -305,7 +305,7 @@ public class AdsManagerTests
         var revenue = records.First(r => r.GetProperty("kind").GetString() == "ad_revenue");
         Assert.Equal("applovin_max_sdk", revenue.GetProperty("source").GetString());
         Assert.Equal(value, revenue.GetProperty("revenue").GetDouble());
-        Assert.Contains(records, r => r.GetProperty("kind").GetString() == "attribution_event" && r.GetProperty("token").GetString() == f.Ads.adImpressionKeyAdjust);
+        Assert.Contains(records, r => r.GetProperty("kind").GetString() == "attribution_event" && r.GetProperty("token").GetString() == "orv7ad");
     }
 
     [Fact]

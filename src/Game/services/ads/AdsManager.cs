@@ -18,8 +18,8 @@ public sealed class AdsManager : SingletonServices<AdsManager>
     public Admob? admob;
     public UnityAds? unityAds;
 
-    /// <summary>Attribution event token sent with every ad revenue report.</summary>
-    public string adImpressionKeyAdjust = "orv_ad_impression";
+    /// <summary>Attribution event token sent with every ad revenue report (from the attribution settings).</summary>
+    public string adImpressionKeyAdjust = "";
 
     public bool isNoAds;
 
@@ -58,6 +58,7 @@ public sealed class AdsManager : SingletonServices<AdsManager>
         if (!IsRegistered)
             return;
         isNoAds = PlayerPrefs.GetInt(NoAdsKey, 0) == 1;
+        adImpressionKeyAdjust = AttributionSettings.LoadInstance().adImpressionToken;
         LastTimeShowFullScreenAd = Now;
         var options = ServicesEnvironment.Options;
         NetworkSettings = AdNetworkSettings.Load(Host.DataPath, options);
