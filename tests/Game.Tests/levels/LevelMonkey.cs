@@ -248,8 +248,8 @@ public sealed class LevelMonkey
             Idle(1.5f, real: true);
             if (Game.CurrentLevelID <= LastLevel || popup == "LosePopup")
             {
-                var card = view.Transform.Find("Container/Card/" + button);
-                Host.Pointer.Press(card!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+                var target = view.GetComponentsInChildren<Button>().First(b => b.Name == button);
+                Host.Pointer.Press(target.GetComponent<RectTransform>()!.ScreenRect.Center);
                 Frame();
                 Host.Pointer.Release();
                 Frame();

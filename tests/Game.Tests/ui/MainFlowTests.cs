@@ -140,13 +140,19 @@ public class MainFlowTests
     [Fact]
     public void A_level_opened_ahead_by_video_is_passed_alone_and_next_returns_to_the_frontier()
     {
-        using var f = new FlowFixture();
+        using var f = new FlowFixture(ads: true);
         SectionSettings.FirstOpen = false;
         SectionSettings.LastLevel = 3;
         var game = f.Launch(3);
-        game.LoadLevel(7, true);
-        f.Host.Step(1);
         var win = f.UI.WinPopup!;
+        f.UI.GamePlay!.HideView();
+        f.UI.SelectLevel!.ShowView(scrollToFirst: false, firstOpen: true);
+        f.Seconds(0.6f);
+
+        EngineObject.FindObjectsOfType<LevelCellView>().Single(c => c.ID == 7).OnLevelButtonClick();
+        Assert.True(f.WatchAd());
+        Assert.True(f.Until(() => game.CurrentLevel!.Name == "Level_7" && !f.UI.IsFading, 3f));
+        Assert.True(game.IsPlayLevelAds);
 
         Assert.True(f.Solve());
         Assert.True(f.Until(() => win.IsShow, 10f));

@@ -181,6 +181,30 @@ public class WinLoseTests
         Assert.Equal(focus.Y - 2f, camera.Transform.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(true, Key.Escape, "list")]
+    [InlineData(true, Key.Enter, "Level_7")]
+    [InlineData(false, Key.Escape, "list")]
+    [InlineData(false, Key.R, "Level_6")]
+    public void Keys_on_the_result_cards_go_on_retry_or_back_to_the_list(bool won, Key key, string then)
+    {
+        using var f = new FlowFixture();
+        SectionSettings.LastLevel = 6;
+        f.Launch(6);
+        BaseView card = won ? Win(f) : Lose(f);
+        f.Seconds(1.5f);
+
+        f.Host.Keyboard.Tap(key);
+        f.Seconds(won && key == Key.Enter ? 4.5f : 1f);
+
+        Assert.False(card.IsShow);
+        if (then == "list")
+            Assert.True(f.UI.SelectLevel!.IsShow);
+        else
+            Assert.True(f.Until(() => f.Game.CurrentLevel!.Name == then && f.Game.IsState(GameState.Playing), 1f));
+        Assert.Equal(won ? WinPopup.Reward : 0, SectionSettings.Coin);
+    }
+
     private static WinPopup WinAt(FlowFixture f, int level)
     {
         if (SectionSettings.LastLevel < level)

@@ -114,8 +114,19 @@ public sealed class LosePopup : BaseView
         Bridge.Instance?.ShowRewardedAd(OnSkipRewarded);
     }
 
-    /// <summary>Esc plays the level again, as the retry button does.</summary>
-    public override void OnBack() => OnClickReplayLevel();
+    /// <summary>Esc goes back to the level list, as it does from the level in play.</summary>
+    public override void OnBack()
+    {
+        if (_leaving)
+            return;
+        _leaving = true;
+        var ui = UIController.Instance;
+        ui.StartFadeScreen(() =>
+        {
+            ui.SelectLevel?.ShowView(scrollToFirst: false, firstOpen: true);
+            HideView();
+        });
+    }
 
     // Desktop players reach for Enter, Space or R to try again.
     protected override void Update()

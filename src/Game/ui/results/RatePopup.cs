@@ -41,7 +41,7 @@ public sealed class RatePopup : BaseView
         view._starOn = Resources.Load<Sprite>("art/common/star");
         view._starOff = ViewKit.Icon("results/star_empty");
 
-        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 680f), Vector2.Zero);
+        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 560f), new Vector2(0f, 60f));
         card.Child("Heart", UiAnchor.TopCenter, new Vector2(230f, 210f), new Vector2(0f, 110f)).Image(ViewKit.Icon("results/heart_rate"))
             .Keep(out Image heart);
         heart.PreserveAspect = true;
@@ -49,7 +49,7 @@ public sealed class RatePopup : BaseView
         ViewKit.Title(card, "Title", "Enjoying the riddles?", UiStyle.HeadingSize, UiAnchor.TopCenter, new Vector2(860f, 100f), new Vector2(0f, -150f));
         ViewKit.Label(card, "Body", "Tap a star to rate us.", UiStyle.BodySize, UiColors.InkSoft,
             UiAnchor.TopCenter, new Vector2(840f, 70f), new Vector2(0f, -250f));
-        var row = card.Child("Stars", UiAnchor.Center, new Vector2(860f, 170f), new Vector2(0f, -60f));
+        var row = card.Child("Stars", UiAnchor.TopCenter, new Vector2(860f, 170f), new Vector2(0f, -320f));
         for (var i = 0; i < StarCount; i++)
         {
             var star = row.Child("Star" + (i + 1), UiAnchor.Center, new Vector2(150f, 150f), new Vector2((i - 2) * 165f, 0f))

@@ -21,6 +21,7 @@ public sealed class WinPopup : BaseView
     public const int NextButtonIndex = 2;
 
     private const float BobSeconds = 1.4f;
+    private const float ButtonHeight = 130f;
 
     public CoinContainer? CoinContainer;
 
@@ -61,8 +62,8 @@ public sealed class WinPopup : BaseView
         view._levelPlay = head.Transform;
         view._banner = ResultBanner.Create(head, win: true, UiAnchor.TopCenter, new Vector2(0f, -200f));
 
-        // The medium rectangle takes the middle of the stage (Bridge.ShowMRecAd): the reward sits
-        // above it and the buttons on a tray below it.
+        // The medium rectangle takes the middle of the stage (Bridge.ShowMRecAd) and the banner its
+        // foot: the reward sits above the one and the buttons between the two.
         var reward = stage.Child("Reward", UiAnchor.TopCenter, new Vector2(380f, 130f), new Vector2(0f, -700f))
             .Panel(UiColors.Sunshine, UiStyle.PanelRadius, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset).Pill();
         var coin = reward.Child("Coin", UiAnchor.MiddleLeft, new Vector2(120f, 120f), new Vector2(20f, 0f)).Image(Resources.Load<Sprite>(CoinContainer.CoinArt));
@@ -71,13 +72,13 @@ public sealed class WinPopup : BaseView
         ViewKit.Label(reward, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize + 8f, UiColors.Ink,
             UiAnchor.Stretch, new Vector2(-140f, 0f), new Vector2(60f, 0f));
 
-        var card = ViewKit.Card(stage, "Card", new Vector2(940f, 250f), Vector2.Zero).Anchor(UiAnchor.BottomCenter).Pos(0f, 36f);
-        var replay = ViewKit.IconButton(card, "BtnReplay", "replay", UiColors.Sky, UiColors.SkyDeep,
-            UiAnchor.BottomCenter, 170f, new Vector2(-330f, 33f), view.OnClickReplayLevel);
-        var list = ViewKit.IconButton(card, "BtnSelectLevel", "list", UiColors.Sunshine, UiColors.Honey,
-            UiAnchor.BottomCenter, 170f, new Vector2(330f, 33f), view.OnClickSelectLevel);
-        var next = ViewKit.PillButton(card, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(400f, 170f), new Vector2(0f, 40f), view.OnClickNextLevel, icon: "play");
+        var row = stage.Child("Buttons", UiAnchor.BottomCenter, new Vector2(940f, ButtonHeight), new Vector2(0f, 158f));
+        var replay = ViewKit.IconButton(row, "BtnReplay", "replay", UiColors.Sky, UiColors.SkyDeep,
+            UiAnchor.Center, ButtonHeight - UiStyle.ButtonBaseDepth, new Vector2(-320f, 0f), view.OnClickReplayLevel);
+        var list = ViewKit.IconButton(row, "BtnSelectLevel", "list", UiColors.Sunshine, UiColors.Honey,
+            UiAnchor.Center, ButtonHeight - UiStyle.ButtonBaseDepth, new Vector2(320f, 0f), view.OnClickSelectLevel);
+        var next = ViewKit.PillButton(row, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
+            UiAnchor.Center, new Vector2(400f, ButtonHeight), Vector2.Zero, view.OnClickNextLevel, icon: "play");
         view._scaleButtons.AddRange(new[] { replay.Transform, list.Transform, next.Transform });
         foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (graphic.GetComponent<Button>() is null)
