@@ -15,11 +15,6 @@ public sealed class SteppedScheduler : IClientScheduler
     private readonly PriorityQueue<Action, (double Due, long Order)> _work = new();
     private long _order;
 
-    public int Pending
-    {
-        get { lock (_gate) return _work.Count; }
-    }
-
     public void Post(Action work, double delaySeconds = 0)
     {
         lock (_gate)

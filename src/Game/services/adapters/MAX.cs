@@ -30,8 +30,6 @@ public sealed class MAX : AdNetworkAdapter
     /// <summary>The game wants the banner shown.</summary>
     public bool IsBannerInQueue { get; private set; }
 
-    public bool IsShowingMRecAd { get; private set; }
-
     public override void LoadAdsSettings()
     {
         maxSettings = MAXSettings.LoadInstance();
@@ -88,14 +86,12 @@ public sealed class MAX : AdNetworkAdapter
         isMRecAdInQueue = true;
         if (Client is null || !Client.IsReady(mrecAdUnitId))
             return;
-        IsShowingMRecAd = true;
         Client.Show(mrecAdUnitId);
     }
 
     public void HideMRecAd()
     {
         isMRecAdInQueue = false;
-        IsShowingMRecAd = false;
         Client?.Hide(mrecAdUnitId);
     }
 

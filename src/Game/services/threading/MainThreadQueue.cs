@@ -10,11 +10,6 @@ public sealed class MainThreadQueue
 {
     private readonly Queue<Action> _actions = new();
 
-    public int Count
-    {
-        get { lock (_actions) return _actions.Count; }
-    }
-
     public void Enqueue(Action action)
     {
         lock (_actions)

@@ -25,8 +25,6 @@ public sealed class BannerAdView : Behaviour, IBannerSlot
     /// <summary>True while a collapsible banner shows its tall picture.</summary>
     public bool IsExpanded => IsShown && _picture.GameObject.ActiveSelf;
 
-    public AdCreative? Creative { get; private set; }
-
     public static BannerAdView Create(UiBuilder stage, string name)
     {
         var root = stage.Child(name, UiAnchor.StretchBottom, new Vector2(0f, Height));
@@ -53,7 +51,6 @@ public sealed class BannerAdView : Behaviour, IBannerSlot
 
     public void Show(AdCreative creative, bool collapsible)
     {
-        Creative = creative;
         _name.Content = creative.advertiser;
         _tagline.Content = creative.tagline;
         _picture.Color = creative.face;

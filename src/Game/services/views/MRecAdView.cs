@@ -15,8 +15,6 @@ public sealed class MRecAdView : Behaviour, IBannerSlot
 
     public bool IsShown => GameObject.ActiveSelf;
 
-    public AdCreative? Creative { get; private set; }
-
     public static MRecAdView Create(UiBuilder stage)
     {
         var size = new Vector2(MRecPlacement.Width, MRecPlacement.Height) * AdArt.Dp;
@@ -34,7 +32,6 @@ public sealed class MRecAdView : Behaviour, IBannerSlot
 
     public void Show(AdCreative creative, bool collapsible = false)
     {
-        Creative = creative;
         _name!.Content = creative.advertiser;
         _tagline!.Content = creative.tagline;
         foreach (var old in new[] { "Icon", "Action" })
