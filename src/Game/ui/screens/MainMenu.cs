@@ -30,33 +30,35 @@ public sealed class MainMenu : BaseView
         Scenery.Build(root);
         var stage = ViewKit.Stage(root);
 
-        // The middle of the stage is left to the medium-rectangle advertisement the menu carries.
-        var logo = ViewKit.Title(stage, "Title", GameTitle, 150f, UiAnchor.TopCenter, new Vector2(900f, 220f), new Vector2(0f, -150f));
-        logo.OutlineThickness = 10f;
+        // Everything sits above the middle, which is left to the medium-rectangle advertisement
+        // the menu carries, and the bottom to the banner.
+        var logo = ViewKit.Title(stage, "Title", GameTitle, 130f, UiAnchor.TopCenter, new Vector2(800f, 200f), new Vector2(0f, -120f));
+        logo.OutlineThickness = 9f;
 
-        Scenery.HeroOnIsland(stage, new Vector2(0f, 190f), 1f);
+        Scenery.HeroOnIsland(stage, new Vector2(0f, 360f), 0.7f);
 
         var play = ViewKit.PillButton(stage, "BtnPlay", "Play", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(520f, 180f), new Vector2(0f, 70f), view.OnClickPlay, icon: "play");
+            UiAnchor.TopCenter, new Vector2(500f, 170f), new Vector2(0f, -680f), view.OnClickPlay, icon: "play");
         play.percentScale = 108f;
-        var chip = UiBuilder.For(play.GameObject).Child("LevelChip", UiAnchor.TopCenter, new Vector2(220f, 70f), new Vector2(0f, 40f))
-            .Panel(UiColors.Sunshine, 35f, 5f, UiColors.Ink).Pill();
-        chip.GameObject.GetComponent<Panel>()!.RaycastTarget = false;
-        view._playCaption = ViewKit.Label(chip, "Level", "", UiStyle.CaptionSize + 4f, UiColors.Ink, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var face = play.Transform.Find("Face")!;
+        var label = face.Find("Label")!.GameObject.GetComponent<RectTransform>()!;
+        label.OffsetMin += new Vector2(0f, 40f);
+        view._playCaption = ViewKit.Label(UiBuilder.For(face.GameObject), "Level", "", UiStyle.CaptionSize + 4f, UiColors.Paper,
+            UiAnchor.StretchBottom, new Vector2(-label.OffsetMin.X - 60f, 50f), new Vector2(label.OffsetMin.X * 0.5f, 18f));
         view._playCaption.RaycastTarget = false;
 
         ViewKit.IconButton(stage, "BtnLevels", "list", UiColors.Sky, UiColors.SkyDeep,
-            UiAnchor.BottomLeft, 150f, new Vector2(50f, 80f), view.OnClickLevels);
+            UiAnchor.TopLeft, 150f, new Vector2(50f, -690f), view.OnClickLevels);
         view.CoinContainer = CoinContainer.Create(stage, "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -52f));
         ViewKit.IconButton(stage, "BtnSetting", "settings", UiColors.Sunshine, UiColors.Honey,
             UiAnchor.TopRight, 130f, new Vector2(-40f, -40f), view.OnSettingButtonClick);
 
-        view.Later(ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -740f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnRoom", "room", UiColors.Leaf, UiColors.LeafDeep, UiAnchor.BottomRight, 150f, new Vector2(-50f, 80f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnDaily", "daily", UiColors.Sunshine, UiColors.Honey, UiAnchor.TopLeft, 130f, new Vector2(40f, -420f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnSpin", "spin", UiColors.Lavender, UiColors.InkSoft, UiAnchor.TopLeft, 130f, new Vector2(40f, -580f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnMiniGames", "minigames", UiColors.Sky, UiColors.SkyDeep, UiAnchor.TopRight, 130f, new Vector2(-40f, -420f), () => { }));
-        view.Later(stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(170f, 170f), new Vector2(-20f, -580f)).GameObject);
+        view.Later(ViewKit.IconButton(stage, "BtnRoom", "room", UiColors.Leaf, UiColors.LeafDeep, UiAnchor.TopRight, 150f, new Vector2(-50f, -690f), () => { }));
+        view.Later(ViewKit.IconButton(stage, "BtnDaily", "daily", UiColors.Sunshine, UiColors.Honey, UiAnchor.TopLeft, 130f, new Vector2(40f, -200f), () => { }));
+        view.Later(ViewKit.IconButton(stage, "BtnSpin", "spin", UiColors.Lavender, UiColors.InkSoft, UiAnchor.TopLeft, 130f, new Vector2(40f, -360f), () => { }));
+        view.Later(ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -520f), () => { }));
+        view.Later(ViewKit.IconButton(stage, "BtnMiniGames", "minigames", UiColors.Sky, UiColors.SkyDeep, UiAnchor.TopRight, 130f, new Vector2(-40f, -200f), () => { }));
+        view.Later(stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(170f, 170f), new Vector2(-20f, -360f)).GameObject);
         root.Active(false);
         return view;
     }
