@@ -44,6 +44,9 @@ public class WinLoseTests
         Assert.Equal(8, f.Game.CurrentLevelID);
         Assert.Equal(7, win.LevelWon);
         Assert.Equal(0, SectionSettings.Coin);
+        win.ShowView();
+        Assert.Equal(8, SectionSettings.LastLevel);
+        Assert.Equal(8, f.Game.CurrentLevelID);
         Assert.True(f.Sent("CompleteLevel_07"));
     }
 

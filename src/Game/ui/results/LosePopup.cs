@@ -63,6 +63,9 @@ public sealed class LosePopup : BaseView
 
     public void ShowView()
     {
+        // A second show records nothing and replays nothing, as for every view.
+        if (IsShow)
+            return;
         var game = GameController.Instance;
         _leaving = false;
         ShowView(null, false);

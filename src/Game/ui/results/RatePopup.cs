@@ -75,6 +75,8 @@ public sealed class RatePopup : BaseView
 
     public void ShowView()
     {
+        if (IsShow)
+            return;
         ShowView(null, false);
         Bridge.Instance?.HideMRecAd();
         SetUp();

@@ -16,6 +16,7 @@ public sealed class WinPopup : BaseView
     public const float FrameSize = 8f;
     public const float RateCheckDelay = 0.25f;
     public const float RevealDelay = 0.5f;
+    public const float CrossAdsDelay = 0.1f;
 
     /// <summary>The one button shown after levels 1 to 4: next level.</summary>
     public const int NextButtonIndex = 2;
@@ -33,6 +34,9 @@ public sealed class WinPopup : BaseView
 
     /// <summary>The level just won is the last level.</summary>
     [SerializeField] private bool _checkoutSelect;
+
+    /// <summary>The cross-promotion slot in the top-right corner.</summary>
+    [SerializeField] private CrossAdsEvent? _crossAds;
 
     private ResultBanner? _banner;
     private Transform? _rewardIcon;
@@ -57,6 +61,9 @@ public sealed class WinPopup : BaseView
         view.Container = stage.Transform;
 
         view.CoinContainer = CoinContainer.Create(stage, "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -70f));
+        var promo = stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(180f, 180f), new Vector2(-30f, -20f));
+        view._crossAds = promo.GameObject.AddComponent<CrossAdsEvent>();
+        view._crossAds.container = promo.Rect;
         // At rest at local zero (it fills the stage), which is where hiding puts it back.
         var head = stage.Child("LevelPlay");
         view._levelPlay = head.Transform;
@@ -89,6 +96,9 @@ public sealed class WinPopup : BaseView
 
     public void ShowView()
     {
+        // A second show records nothing and replays nothing, as for every view.
+        if (IsShow)
+            return;
         var game = GameController.Instance;
         _leaving = false;
         _levelWon = game.CurrentLevelID;
@@ -99,6 +109,7 @@ public sealed class WinPopup : BaseView
         _checkoutSelect = game.CurrentLevelID == SectionSettings.TotalLevel;
         var rate = RateController.Instance;
         Utility.Delay(rate, rate.CheckRateStatus, RateCheckDelay);
+        Utility.Delay(this, () => _crossAds?.ShowCrossAds(), CrossAdsDelay);
         _reveal = Utility.Delay(this, () => _reveal = StartCoroutine(Reveal()), RevealDelay);
         game.NextLevelData();
         Bridge.Instance?.ShowMRecAd();
@@ -147,6 +158,7 @@ public sealed class WinPopup : BaseView
             ui.SelectLevel?.ShowView(scrollToFirst: false, firstOpen: true);
             HideView();
         });
+        _crossAds?.HideCrossAds();
         Bridge.Instance?.ShowInterstitialAd(false);
     }
 
@@ -250,10 +262,12 @@ public sealed class WinPopup : BaseView
                 ui.SelectLevel?.ShowView(scrollToFirst: false, firstOpen: true);
                 ui.GamePlay?.HideView();
                 GameController.Instance.DestroyLevel();
+                _crossAds?.HideCrossAds();
                 HideView();
             });
             return;
         }
+        _crossAds?.HideCrossAds();
         ui.StartFadeScreen(NextLevel);
     }
 
