@@ -13,6 +13,8 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 INK_SUN = "#FFD45CE6"
 START_BUTTON = (0.0, -5.3)
 CAPTION_AT = (0.0, 4.5)
+# Clear of the play HUD's corner buttons and title.
+SUN_AT = (2.2, 5.6)
 TAP_LABEL_AT = (2.55, -5.3)
 # Tap the start button, then the zoom (0.5 s in, 0.5 s out) and the fade of the playing view.
 START_TAP = [{"at": 0.5, "press": list(START_BUTTON)}, {"at": 0.6, "release": True}]
@@ -182,13 +184,15 @@ def ground():
     return obj("Ground", (0, -6.5), [box((24, 4))], tag="Ground")
 
 
-def backdrop_art(number, indoor=False):
-    """The level's scenery, continued by plain strips for windows wider than the stage."""
+def backdrop_art(number, indoor=False, sun=None):
+    """The level's scenery, continued by plain strips for windows wider than the stage, and its sun if it has one."""
     left = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_left"
     right = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_right"
-    return obj("Scenery", (0, 0), [sprite("art/levels/%02d/backdrop" % number, "Background", 0)], children=[
-        obj("SideLeft", (-8.35, 0), [sprite(left, "Background", -1)]),
-        obj("SideRight", (8.35, 0), [sprite(right, "Background", -1)])])
+    children = [obj("SideLeft", (-8.35, 0), [sprite(left, "Background", -1)]),
+                obj("SideRight", (8.35, 0), [sprite(right, "Background", -1)])]
+    if sun:
+        children.append(obj("Sun", sun, [sprite("art/levels/common/sun", "Background", 1)]))
+    return obj("Scenery", (0, 0), [sprite("art/levels/%02d/backdrop" % number, "Background", 0)], children=children)
 
 
 def step(name, show, hide=(), children=()):
@@ -230,7 +234,7 @@ def level_1():
     bowl_at = (1.1, -4.03)
     puppy_at = (2.6, -3.22)
     hero_at = (-3.05, -4.5)
-    backdrop = [backdrop_art(1), ground(),
+    backdrop = [backdrop_art(1, sun=SUN_AT), ground(),
                 obj("Kennel", (3.55, -2.95), [sprite("art/levels/01/kennel", "Default", 0)], scale=s),
                 obj("Bench", (-0.9, -3.69), [sprite("art/levels/01/bench", "Default", 1), box((2.1, 0.28), (0, 0.38))], scale=s),
                 obj("Bowl", bowl_at, [sprite("art/levels/01/bowl", "Default", 4), box((1.1, 0.2), (0, 0.0))], scale=s,

@@ -2,7 +2,10 @@ using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
-/// <summary>Something that breaks on the third touch of a piece: <see cref="hide"/> gives way to the broken parts.</summary>
+/// <summary>
+/// Something that breaks on the third touch of a piece: each touch before shows its crack, and on
+/// the third <see cref="hide"/> gives way to the broken parts.
+/// </summary>
 public sealed class ObjBreak : Behaviour
 {
     public const int Hits = 3;
@@ -17,6 +20,9 @@ public sealed class ObjBreak : Behaviour
     /// <summary>The broken parts, shown when it breaks.</summary>
     public List<GameObject?> obj_breaks = new();
 
+    /// <summary>What each touch before the last leaves behind: entry i shows after touch i + 1 (optional).</summary>
+    public List<GameObject?> cracks = new();
+
     public float timeDelay = 0.5f;
 
     /// <summary>Armed: the next touch counts.</summary>
@@ -25,7 +31,11 @@ public sealed class ObjBreak : Behaviour
     /// <summary>Touches so far.</summary>
     public int count;
 
-    protected override void Start() => IsActive = true;
+    protected override void Start()
+    {
+        IsActive = true;
+        ShowCrack(-1);
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -33,6 +43,7 @@ public sealed class ObjBreak : Behaviour
             return;
         IsActive = false;
         count++;
+        ShowCrack(count < Hits ? count - 1 : -1);
         if (count < Hits)
         {
             Kit.Play(audioClip);
@@ -43,5 +54,13 @@ public sealed class ObjBreak : Behaviour
         hide?.SetActive(false);
         Kit.SetActiveAll(obj_breaks, true);
         Kit.DoWinAfter(this, timeDelay);
+    }
+
+    // Only the latest crack shows, so each picture can draw every crack so far.
+    private void ShowCrack(int index)
+    {
+        for (var i = 0; i < cracks.Count; i++)
+            if (cracks[i])
+                cracks[i]!.SetActive(i == index);
     }
 }

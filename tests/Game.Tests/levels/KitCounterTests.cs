@@ -102,4 +102,33 @@ public class KitCounterTests
         f.Host.StepSeconds(0.6f);
         Assert.True(f.Game.IsState(GameState.Finish));
     }
+
+    [Fact]
+    public void Each_touch_before_the_break_shows_its_own_crack_and_the_break_clears_them()
+    {
+        var ice = """
+            { "name": "Ice", "components": [ { "type": "BoxCollider2D", "Size": [1, 1], "IsTrigger": true },
+              { "type": "ObjBreak", "hide": { "ref": "Ice/Block" }, "obj_breaks": [ { "ref": "Ice/Shards" } ],
+                "cracks": [ { "ref": "Ice/Crack1" }, { "ref": "Ice/Crack2" } ] } ],
+              "children": [ { "name": "Block" }, { "name": "Crack1", "active": false }, { "name": "Crack2", "active": false },
+                { "name": "Shards", "active": false } ] }
+            """;
+        using var f = Open(Level(ice, Crate("Hammer", Away)));
+        f.Host.Step(2);
+        (bool, bool) Cracks() => (f.Obj("Ice/Crack1").ActiveSelf, f.Obj("Ice/Crack2").ActiveSelf);
+
+        Assert.Equal((false, false), Cracks());
+        Knock(f, "Ice", Vector2.Zero);
+        Assert.Equal((true, false), Cracks());
+        Knock(f, "Ice", Vector2.Zero);
+        Assert.Equal((true, false), Cracks());
+        f.Host.StepSeconds(1.1f);
+        Knock(f, "Ice", Vector2.Zero);
+        Assert.Equal((false, true), Cracks());
+        f.Host.StepSeconds(1.1f);
+        Knock(f, "Ice", Vector2.Zero);
+
+        Assert.Equal((false, false), Cracks());
+        Assert.True(f.Obj("Ice/Shards").ActiveSelf);
+    }
 }
