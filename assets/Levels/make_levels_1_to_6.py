@@ -319,7 +319,13 @@ def level_3():
     backdrop = [backdrop_art(3), ground()]
     play = [
         hero("Hero", hero_at, scale=1.3),
-        obj("Basket", (-0.55, -3.85), [sprite("art/levels/03/basket", "Default", 3)], scale=1.1),
+        # The basket shows each apple brought home and counts them.
+        obj("Basket", (-0.55, -3.85), [sprite("art/levels/03/basket", "Default", 3)], scale=1.1, children=[
+            obj("Apple1", (-0.3, 0.3), [sprite("art/levels/03/apple", "Default", 2)], scale=0.7, active=False),
+            obj("Apple2", (0.28, 0.33), [sprite("art/levels/03/apple", "Default", 2)], scale=0.7, active=False),
+            obj("Tally", (1.3, 0.2), [sprite("art/levels/common/tally", "Default", 11),
+                                      {"type": "CardLabel", "characterSize": 0.34, "maxWidth": 1.0,
+                                       "SortingLayerName": "Default", "SortingOrder": 12}])]),
         obj("Shoulder", shoulder),
         # The arm is a coral tube: an ink rim under it and a pale shine along its top, both following it.
         arm_line("ArmRim", arm, 0.3, "#4A3B36", 7, follows="Play/Arm"),
@@ -334,10 +340,16 @@ def level_3():
     for i, at in enumerate(apples, 1):
         play.append(obj("Apple%d" % i, at, [sprite("art/levels/03/apple", "Default", 6), circle(0.4, trigger=True),
                                            {"type": "ItemCollect"}], tag="Item", scale=1.1))
-    play.append(obj("Rules", comps=[{"type": "CheckItem", "items": [ref("Play/Apple1"), ref("Play/Apple2")]}]))
+    play.append(obj("Rules", comps=[{"type": "CheckItem", "items": [ref("Play/Apple1"), ref("Play/Apple2")]},
+                                    {"type": "CollectedCount", "items": [ref("Play/Apple1"), ref("Play/Apple2")],
+                                     "shown": [ref("Play/Basket/Apple1"), ref("Play/Basket/Apple2")],
+                                     "tally": ref("Play/Basket/Tally"), "audioClip": "audio/sfx/sfxItemCollect"}]))
     stills = [hero("Hero", hero_at, scale=1.3), still("Basket", (-0.55, -3.85), "art/levels/03/basket", 3, scale=1.1),
               still("Hand", home, "art/levels/03/glove", 8, rot=-35)]
     stills += [still("Apple%d" % i, at, "art/levels/03/apple", 6, scale=1.1) for i, at in enumerate(apples, 1)]
+    stills.append(obj("Tally", (0.88, -3.63), [sprite("art/levels/common/tally", "Default", 11),
+                                               {"type": "CardLabel", "text": "0 / 2", "characterSize": 0.34, "maxWidth": 1.0,
+                                                "SortingLayerName": "Default", "SortingOrder": 12}], scale=1.1))
     hint = dwell(arc_points(home, (-1.2, 1.5), apples[0], 40), 10)
     win = [obj("BasketFull", (-0.55, -3.85), [sprite("art/levels/03/basket_full", "Default", 3)], active=False, scale=1.1),
            hero_win(hero_at, scale=1.3),
