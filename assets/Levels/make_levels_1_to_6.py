@@ -130,13 +130,15 @@ def dwell(points, count):
     return points + [points[-1]] * count
 
 
-def hint_objects(points):
-    """hintBe: the gesture's path; hint: the hand tracing it (outside the playing view, so its fade leaves them be)."""
+def hint_objects(points, tool=None):
+    """hintBe: the gesture's path; hint: the hand tracing it (outside the playing view, so its fade leaves them be).
+    A tool the gesture works with rides in the hand from the first moment."""
     path = obj("HintPath", comps=[{"type": "LineRenderer", "UseWorldSpace": True, "Positions": points,
                                    "Width": 0.1, "StartColor": INK_SUN, "EndColor": "#FFD45C66",
                                    "SortingLayerName": "Effects", "SortingOrder": 29}])
     hand = obj("HintHand", points[0][:2], [sprite("art/common/hand", "Effects", 30),
-                                           {"type": "HandHint", "line": ref("HintPath")}], scale=0.9)
+                                           {"type": "HandHint", "line": ref("HintPath")}], scale=0.9,
+               children=[tool] if tool else None)
     return [path, hand]
 
 
@@ -161,7 +163,7 @@ def still(name, pos, path, order, rot=None, scale=None):
 
 
 def level(number, caption, backdrop_children, play_children, stills, hint_pts, win_children, win_show, win_hide,
-          steps, anims, win_focus, time_wait=2.2):
+          steps, anims, win_focus, time_wait=2.2, hint_tool=None):
     win = obj("Win", (0, 0), [{"type": "PoseHandler", "timeDelay": 0.3, "timeWait": time_wait,
                                "steps": [ref("Win/" + s) for s in steps],
                                "listShow": [ref(p) for p in win_show], "ListHide": [ref(p) for p in win_hide]}],
@@ -175,7 +177,7 @@ def level(number, caption, backdrop_children, play_children, stills, hint_pts, w
             "PoseBe": "audio/sfx/playButton", "PoseWin": "audio/sfx/levelWin", "LoseSound": "audio/sfx/levelLose1"}],
         "children": [obj("Backdrop", (0, 0), children=backdrop_children), intro(stills),
                      obj("Play", (0, 0), children=play_children, active=False)]
-                    + hint_objects(hint_pts) + [win],
+                    + hint_objects(hint_pts, hint_tool) + [win],
     }
     return root
 
@@ -371,7 +373,9 @@ def level_4():
     hero_at = (-3.1, -4.5)
     mound_at = (1.25, -3.235)
     chest_at = (1.25, -3.75)
-    shovel_at = (-1.3, -3.9)
+    # The shovel stands on the grass, its blade on the ground; the finger holds it by the handle.
+    shovel_at = (-1.3, -4.3)
+    grip = 0.6
     backdrop = [backdrop_art(4), ground()]
     play = [
         hero("Hero", hero_at, scale=1.3),
@@ -385,12 +389,15 @@ def level_4():
                                 {"type": "DigSound", "dig": ref("Play/Mound"), "audioClip": "audio/sfx/sfxDig",
                                  "minInterval": 0.18}], scale=1.1),
         obj("Shovel", shovel_at, [sprite("art/levels/04/shovel", "Default", 7),
-                                  body(GravityScale=0, Drag=8, AngularDrag=8, Constraints="FreezeRotation"),
-                                  box((0.6, 1.8), (0, 0.75), trigger=True), {"type": "DragItem"}],
+                                  body(Drag=1, AngularDrag=8, Constraints="FreezeRotation"),
+                                  box((0.6, 1.8), (0, 0.75), trigger=True), box((0.4, 0.3), (0, -0.04)),
+                                  {"type": "DragItem"},
+                                  {"type": "ToolNudge", "zone": ref("Play/Mound"), "audioClip": "audio/sfx/Jump"}],
             tag="DragItem", rot=15),
+        # Once the chest shows, the last crumbs of earth (and the X) go with the mound.
         obj("Rules", comps=[{"type": "CheckWin", "dragItems": [ref("Play/Chest")], "timeDelay": 0.5,
                              "go_Active_When_finished": [ref("Win/ChestOpen")],
-                             "go_Hide_When_finished": [ref("Play/Chest")]}]),
+                             "go_Hide_When_finished": [ref("Play/Chest"), ref("Play/Mound")]}]),
     ]
     stills = [hero("Hero", hero_at, scale=1.3), still("Mound", mound_at, "art/levels/04/mound", 4, scale=1.1),
               still("Shovel", shovel_at, "art/levels/04/shovel", 7, rot=15)]
@@ -399,21 +406,24 @@ def level_4():
     for i, y in enumerate(rows):
         xs = (-0.6, 3.1) if i % 2 == 0 else (3.1, -0.6)
         zig.append(((xs[0], y), (xs[1], y)))
-    hint_legs = [(shovel_at, (-0.6, rows[0]), 8)] + [(a, b, 14) for a, b in zig[:3]]
+    # The hand traces the grip; the shovel it carries digs along the rows.
+    lift = lambda p: (p[0], p[1] + grip)
+    hint_legs = [(lift(shovel_at), lift((-0.6, rows[0])), 8)] + [(lift(a), lift(b), 14) for a, b in zig[:3]]
     hint = path_points(*hint_legs)
+    tool = obj("Shovel", (0, -grip / 0.9), [sprite("art/levels/04/shovel", "Effects", 29, Color="#FFFFFFD9")], rot=15)
     win = [obj("ChestOpen", chest_at, [sprite("art/levels/04/chest_open", "Default", 2)], active=False, scale=1.1),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Coins", "Sparkles"], children=[coins("Coins", (1.25, -3.3)), sparkles("Sparkles", (1.25, -3.2))])]
     lvl = level(4, "Find the buried treasure", backdrop, play, stills, hint, win, ["Win/HeroWin"], ["Play/Hero"], ["Joy"],
-                ["Play/Hero", "Map/Hero", "Win/HeroWin"], (1.0, -3.0))
-    steps = [{"at": 0.0, "press": [shovel_at[0], shovel_at[1] + 0.6]}]
+                ["Play/Hero", "Map/Hero", "Win/HeroWin"], (1.0, -3.0), hint_tool=tool)
+    steps = [{"at": 0.0, "press": [shovel_at[0], shovel_at[1] + grip]}]
     t = 0.5
-    steps.append({"at": t, "move": [-0.6, rows[0] + 0.6]})
+    steps.append({"at": t, "move": [-0.6, rows[0] + grip]})
     for a, b in zig:
         t += 0.2
-        steps.append({"at": round(t, 3), "move": [a[0], a[1] + 0.6]})
+        steps.append({"at": round(t, 3), "move": [a[0], a[1] + grip]})
         t += 0.9
-        steps.append({"at": round(t, 3), "move": [b[0], b[1] + 0.6]})
+        steps.append({"at": round(t, 3), "move": [b[0], b[1] + grip]})
     steps.append({"at": round(t + 0.2, 3), "release": True})
     return lvl, solution_after_start(steps)
 

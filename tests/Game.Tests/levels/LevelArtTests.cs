@@ -40,6 +40,34 @@ public class LevelArtTests
         }
     }
 
+    [Fact]
+    public void The_shovel_let_go_in_mid_air_falls_back_onto_the_grass_and_a_bare_finger_on_the_mound_makes_it_hop()
+    {
+        using var test = new GameTestHost();
+        var level = Load(test, 4);
+        var shovel = level.Transform.Find("Play/Shovel")!.GetComponent<Rigidbody2D>()!;
+        Tap(test, level.round!.Transform.Position.XY());
+        Assert.True(test.Host.StepUntil(() => level.levelStep == LevelStep.Play, 240, Dt));
+        test.Host.StepSeconds(0.5f, Dt);
+        var rest = shovel.Position.Y;
+
+        Press(test, shovel.Position + new Vector2(0f, 0.6f));
+        Assert.Same(shovel, level.grabbedBody);
+        MoveTo(test, new Vector2(-1.3f, 1f), 40);
+        Assert.True(shovel.Position.Y > rest + 3f, "the shovel was not lifted");
+        Release(test);
+        test.Host.StepSeconds(2.5f, Dt);
+        Assert.Equal(rest, shovel.Position.Y, 1);
+        Assert.True(shovel.Velocity.Length() < 0.05f, $"the shovel still moves at {shovel.Velocity}");
+
+        var mound = level.Transform.Find("Play/Mound")!.GetComponent<SpriteRenderer>()!.Bounds;
+        Press(test, new Vector2(mound.X + mound.Width * 0.5f, mound.Y + mound.Height * 0.5f));
+        test.Host.Step(3, Dt);
+        Assert.Null(level.grabbedBody);
+        Assert.True(shovel.Position.Y > rest + 0.05f, "the shovel did not hop at the bare finger");
+        Assert.Equal(1, test.Host.Audio.Recorder!.PlayCount("Jump"));
+    }
+
     private static Level Load(GameTestHost test, int number)
     {
         GameScene.Build(number);
@@ -67,5 +95,29 @@ public class LevelArtTests
                 return found;
         }
         return null;
+    }
+
+    private static void Press(GameTestHost test, Vector2 world)
+    {
+        test.Host.Pointer.Press(Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f)).XY());
+        test.Host.Step(1, Dt);
+    }
+
+    private static void MoveTo(GameTestHost test, Vector2 world, int frames)
+    {
+        test.Host.Pointer.MoveTo(Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f)).XY());
+        test.Host.Step(frames, Dt);
+    }
+
+    private static void Release(GameTestHost test)
+    {
+        test.Host.Pointer.Release();
+        test.Host.Step(1, Dt);
+    }
+
+    private static void Tap(GameTestHost test, Vector2 world)
+    {
+        Press(test, world);
+        Release(test);
     }
 }
