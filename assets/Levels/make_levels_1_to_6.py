@@ -447,7 +447,8 @@ def level_5():
 
     tank = obj("Tank", tank_at, scale=1.1, children=[
         obj("Back", (0, 0), [sprite("art/levels/05/tank", "Default", 1)]),
-        obj("Water", (0, -0.88), [sprite("art/levels/05/water_fill", "Default", 5)], scale=[1, 0]),
+        # The fish swims in front of the water and behind the glass, so it keeps its colours as the tank fills.
+        obj("Water", (0, -0.88), [sprite("art/levels/05/water_fill", "Default", 4)], scale=[1, 0]),
         obj("Front", (0, 0), [sprite("art/levels/05/tank_front", "Default", 6)]),
         obj("Floor", (0, -0.85), [box((2.2, 0.1))]),
         obj("WallLeft", (-1.12, 0), [box((0.1, 1.8))]),
@@ -457,7 +458,7 @@ def level_5():
                 obj("Stand", (jug_at[0], -1.48), [sprite("art/levels/05/stand", "Default", 0)])]
     play = [
         hero("Hero", hero_at, scale=1.3),
-        obj("Fish", (tank_at[0] - 0.5, -1.1), [sprite("art/levels/05/fish_sad", "Default", 3)], rot=-160, scale=[0.9, -0.9]),
+        obj("Fish", (tank_at[0] - 0.5, -1.1), [sprite("art/levels/05/fish_sad", "Default", 5)], rot=-160, scale=[0.9, -0.9]),
         obj("Jug", jug_at, [sprite("art/levels/05/jug", "Default", 8), body(UseAutoMass=True, Drag=1, AngularDrag=3),
                             box((1.2, 1.6), (0, 0)), circle(0.38, (0.76, -0.05), Density=0),
                             {"type": "HingeJoint2D", "Anchor": [-half[0], -half[1]], "UseLimits": True,
@@ -471,14 +472,14 @@ def level_5():
                             "cupWater": ref("Backdrop/Tank/Water"), "audioClip": "audio/sfx/sfxPour", "timeDelay": 0.6,
                             "listShow": [ref("Win/FishHappy")], "listHide": [ref("Play/Fish")]}]),
     ]
-    drop = obj("DropTemplate", (0, 0), [sprite("art/levels/common/drop", "Default", 4), body(),
+    drop = obj("DropTemplate", (0, 0), [sprite("art/levels/common/drop", "Default", 3), body(),
                                          circle(0.12)], active=False)
     stills = [hero("Hero", hero_at, scale=1.3),
-              still("Fish", (tank_at[0] - 0.5, -1.1), "art/levels/05/fish_sad", 3, rot=-160, scale=[0.9, -0.9]),
+              still("Fish", (tank_at[0] - 0.5, -1.1), "art/levels/05/fish_sad", 5, rot=-160, scale=[0.9, -0.9]),
               still("Jug", jug_at, "art/levels/05/jug", 8),
               still("Pin", (pivot[0] + 0.12, pivot[1] + 0.12), "art/levels/05/pin", 9)]
     hint = dwell([handle_at(a) + [0] for a in range(0, 61, 2)], 14)
-    win = [obj("FishHappy", (tank_at[0] - 0.3, -0.1), [sprite("art/levels/05/fish_happy", "Default", 3)], active=False),
+    win = [obj("FishHappy", (tank_at[0] - 0.3, -0.1), [sprite("art/levels/05/fish_happy", "Default", 5)], active=False),
            hero_win(hero_at, scale=1.3),
            step("Joy", ["Bubbles", "Hearts"], children=[
                hearts("Bubbles", (tank_at[0] - 0.3, -0.6), "art/levels/common/bubble", rate=6, size=(0.25, 0.4)),
