@@ -55,7 +55,10 @@ public abstract class Collider2D : Behaviour
         {
             _isTrigger = value;
             foreach (var f in Fixtures)
+            {
                 f.IsSensor = value;
+                PhysicsWorld2D.Refilter(f);
+            }
             if (Fixtures.Count > 0)
                 Host.Physics.MarkChanged();
         }

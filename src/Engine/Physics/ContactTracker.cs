@@ -132,7 +132,8 @@ internal sealed class ContactTracker
         flipped = a.InstanceId > b.InstanceId;
         if (flipped)
             (a, b) = (b, a);
-        var key = ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+        // A pair that turns from touching to overlapping (a collider made a trigger) ends and begins anew.
+        var key = ((long)a.InstanceId << 32) | (uint)b.InstanceId | (fa.IsSensor || fb.IsSensor ? 1L << 31 : 0L);
         if (!_pairs.TryGetValue(key, out var found))
         {
             found = _pool.Count > 0 ? _pool.Pop() : new ContactPair();

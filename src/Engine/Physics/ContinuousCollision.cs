@@ -97,7 +97,7 @@ internal sealed class ContinuousCollision
         var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
         var obstacle = proxy.Fixture;
         var other = obstacle.Body;
-        if (other == _moving || other.BodyType == BodyType.Dynamic || obstacle.IsSensor || !other.Enabled || Connected(_moving, other))
+        if (other == _moving || other.BodyType == BodyType.Dynamic || obstacle.IsSensor || !other.Enabled || JoinedWithoutContact(_moving, other))
             return true;
         _input.ProxyB = _met.Of(obstacle.Shape, proxy.ChildIndex);
         _input.SweepB = new Sweep
@@ -130,7 +130,7 @@ internal sealed class ContinuousCollision
     }
 
     /// <summary>Bodies joined by a joint that does not let them collide.</summary>
-    private static bool Connected(Body a, Body b)
+    public static bool JoinedWithoutContact(Body a, Body b)
     {
         for (var e = a.JointList; e is not null; e = e.Next)
             if (e.Other == b && !e.Joint.CollideConnected)

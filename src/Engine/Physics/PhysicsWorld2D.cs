@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Category = nkast.Aether.Physics2D.Dynamics.Category;
 using RiddleHome.Engine.Hosting;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -26,7 +27,7 @@ public sealed class PhysicsWorld2D
     private readonly HookReceivers _receivers = new();
     private readonly int[] _layerMasks = new int[32];
     private readonly ContactTracker _contacts = new();
-    private readonly KinematicOverlaps _kinematic;
+    private readonly TriggerOverlaps _triggers;
     private readonly ContinuousCollision _continuous;
     private bool _stepping;
 
@@ -42,9 +43,9 @@ public sealed class PhysicsWorld2D
         _world = new World(new AVec(0f, -9.81f));
         _ground = _world.CreateBody();
         Array.Fill(_layerMasks, -1);
-        _world.ContactManager.ContactFilter = LayersCollide;
+        _world.ContactManager.ContactFilter = SolidPair;
         _world.ContactManager.BeginContact = _contacts.OnBeginContact;
-        _kinematic = new KinematicOverlaps(_world, _contacts, LayersCollide);
+        _triggers = new TriggerOverlaps(_world, _contacts, LayersCollide);
         _continuous = new ContinuousCollision(_world, LayersCollide);
         Queries = new WorldQueries(this, _world);
         Pointer = new PointerHooks(host, Queries);
@@ -224,7 +225,8 @@ public sealed class PhysicsWorld2D
         // With every body asleep and nothing changed the solver touches no contact and moves
         // nothing, so the passes after the step have nothing to find (a settled scene costs what
         // the bare solver does).
-        _quiet = !moving && !_changed;
+        var changed = _changed;
+        _quiet = !moving && !changed;
         _changed = false;
         foreach (var j in _joints)
             if (j is TargetJoint2D t)
@@ -251,9 +253,9 @@ public sealed class PhysicsWorld2D
         foreach (var rb in _bodies)
             rb.PostStep();
         _contacts.CollectWorld(_world);
-        foreach (var rb in _bodies)
-            if (rb.Body is { Enabled: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic } kb)
-                _kinematic.Collect(kb);
+        foreach (var c in _colliders)
+            if (c.IsTrigger)
+                _triggers.Collect(c, everything: changed);
         FindBrokenJoints(dt);
         WriteBack();
         RunDeferred();
@@ -280,6 +282,25 @@ public sealed class PhysicsWorld2D
 
     /// <summary>OnMouseDown/Drag/Up on colliders under the pointer; a press over the UI starts nothing.</summary>
     internal void ProcessPointer(Pointer pointer, bool pressOverUi) => Pointer.Process(pointer, pressOverUi);
+
+    /// <summary>The solver makes contacts between solid shapes only; <see cref="TriggerOverlaps"/> finds the rest.</summary>
+    private bool SolidPair(Fixture a, Fixture b) => !a.IsSensor && !b.IsSensor && LayersCollide(a, b);
+
+    /// <summary>
+    /// Makes the solver look at a fixture's pairs again (after it became or stopped being a
+    /// trigger); its categories changing and changing back is what asks for that. What touches it
+    /// wakes, or a piece asleep on ground that became a trigger would hang in the air.
+    /// </summary>
+    internal static void Refilter(Fixture f)
+    {
+        if (f.Body is { } body)
+            for (var e = body.ContactList; e is not null; e = e.Next)
+                if (e.Contact.FixtureA == f || e.Contact.FixtureB == f)
+                    e.Other.Awake = true;
+        var categories = f.CollisionCategories;
+        f.CollisionCategories = categories == Category.None ? Category.All : Category.None;
+        f.CollisionCategories = categories;
+    }
 
     internal bool LayersCollide(Fixture a, Fixture b)
     {
@@ -372,8 +393,8 @@ public sealed class PhysicsWorld2D
 
         foreach (var f in c.ParkedFixtures)
         {
-            body.Add(f);
             f.IsSensor = c.IsTrigger;
+            body.Add(f);
             c.Fixtures.Add(f);
         }
         c.ParkedFixtures.Clear();

@@ -36,8 +36,7 @@ public class PoolingTests
         }
 
         // Each cycle one drop comes back at a new place and size, falls onto the ground and goes back
-        // to the pool. (No fast fall and no trigger on the way: the solver's sweep pass and its
-        // sensor overlap test allocate on their own.)
+        // to the pool.
         void Cycle(int n)
         {
             var drop = drops[n % drops.Length];
