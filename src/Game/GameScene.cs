@@ -104,6 +104,7 @@ public static class GameScene
         ui.LoadingLevelPopup = LoadingLevelPopup.Create(canvas);
         ui.LoadingPopup = LoadingScreen.Create(canvas);
         ui.noInternetPopup = NoInternetPopup.Create(canvas);
+        ui.MuteToast = MuteToast.Create(canvas);
         ui._fadeScreen = FadeScreen(canvas);
         SaveNoticeToast.Create();
 

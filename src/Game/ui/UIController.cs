@@ -36,6 +36,9 @@ public sealed class UIController : Singleton<UIController>
 
     public NoInternetPopup? noInternetPopup;
 
+    /// <summary>Says what M did.</summary>
+    public MuteToast? MuteToast;
+
     /// <summary>Asks whether to leave the game (Esc on the main menu).</summary>
     public QuitPopup? QuitPopup;
 
@@ -238,6 +241,9 @@ public sealed class UIController : Singleton<UIController>
             sound.StopBackgroundSound();
         if (settingPopup is { IsShow: true } settings)
             settings.UpdateView();
+        if (on)
+            sound.PlayAudioClip(sound.mainButton);
+        MuteToast?.Show(on);
     }
 
     /// <summary>The screen whose music plays.</summary>

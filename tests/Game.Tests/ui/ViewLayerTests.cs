@@ -102,6 +102,7 @@ public class ViewLayerTests
         test.Host.Step(1);
         Assert.False(sound.SoundEnable || sound.MusicEnable);
         Assert.False(SectionSettings.SoundEnable);
+        Assert.Equal(MuteToast.OffText, UIController.Instance.MuteToast!.Shown);
 
         test.Host.Keyboard.Tap(Key.M);
         test.Host.Step(1);
