@@ -59,6 +59,12 @@ public sealed class AssetSafetyTests
         using var t = new TempAssets();
         var mover = new GameObject("Mover");
         mover.Transform.PathTo([new Vector3(1f, 1f, 0f), new Vector3(float.PositiveInfinity, 0f, 0f)], 1f);
+        var figure = new GameObject("Figure").AddComponent<SkeletonAnimation>();
+        figure.SkeletonData = SkeletonJson.Read(
+            """{ "bones": [ { "name": "root" } ], "animations": { "blink": { "duration": 1e-30, "events": [ { "time": 0, "name": "tick" } ] } } }""",
+            "blink", t.Root, t.Root);
+        figure.Loop = true;
+        figure.AnimationName = "blink";
         var held = new GameObject("Held");
         Tween.To(() => 0f, _ => { }, 1f, float.NaN).SetTarget(held);
         Tween.To(() => 0f, _ => { }, 1f, 1e-30f).SetLoops(-1).SetTarget(held);

@@ -10,6 +10,7 @@ namespace RiddleHome.Engine.Rig;
 /// </summary>
 public sealed class AnimationState
 {
+    private const long MaxLoopsPerUpdate = 1000;
     private readonly List<TrackEntry?> _tracks = new();
     private readonly List<(TrackEntry Entry, NoticeKind Kind, RigEvent Event)> _notices = new();
     private bool _dispatching;
@@ -208,12 +209,13 @@ public sealed class AnimationState
         var events = anim.Events;
         if (e.Loop && d > 0f)
         {
-            var firstLoop = (int)MathF.Floor(Math.Max(last, 0f) / d);
-            var lastLoop = (int)MathF.Floor(now / d);
-            for (var k = firstLoop; k <= lastLoop; k++)
+            // A loop far shorter than a frame fires the events of its last few rounds, not billions.
+            var lastLoop = (long)MathF.Floor(now / d);
+            var firstLoop = Math.Max((long)MathF.Floor(Math.Max(last, 0f) / d), lastLoop - MaxLoopsPerUpdate);
+            for (var n = 0L; n <= lastLoop - firstLoop; n++)
                 foreach (var ev in events)
                 {
-                    var t = k * d + ev.Time;
+                    var t = (firstLoop + n) * d + ev.Time;
                     if (t > last && t <= now)
                         Notify(e, NoticeKind.Event, ev);
                 }
