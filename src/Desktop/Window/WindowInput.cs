@@ -8,10 +8,14 @@ namespace RiddleHome.Desktop.Window;
 /// <summary>Hands the window's mouse and keys to the host before each frame.</summary>
 public static class WindowInput
 {
-    /// <summary>Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer instead, by <paramref name="frameTime"/>.</summary>
+    /// <summary>
+    /// Feeds the mouse and the keys; with a <paramref name="finger"/> the script moves the pointer
+    /// instead, by <paramref name="frameTime"/>, until it has played out; then the mouse takes over,
+    /// so the player can go on from the win card.
+    /// </summary>
     public static void Feed(GameHost host, KeyTaps taps, PointerScriptPlayer? finger, float frameTime)
     {
-        if (finger is null)
+        if (finger is null || finger.Finished)
             FeedMouse(host);
         else
             // The script keeps step with the game clock, which never takes more than its longest frame.

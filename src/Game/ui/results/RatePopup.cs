@@ -59,7 +59,7 @@ public sealed class RatePopup : BaseView
             view._starButtons[i] = image;
         }
         var rate = ViewKit.PillButton(card, "BtnRate", "Rate us", UiColors.Leaf, UiColors.LeafDeep,
-            UiAnchor.BottomCenter, new Vector2(360f, 140f), new Vector2(0f, -60f), view.OnRateButtonClick);
+            UiAnchor.BottomCenter, new Vector2(360f, 140f), new Vector2(0f, -110f), view.OnRateButtonClick);
         view._btnRate = rate.GameObject;
         rate.Transform.LocalScale = Vector3.Zero;
         ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
