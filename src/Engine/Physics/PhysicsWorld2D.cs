@@ -355,17 +355,42 @@ public sealed class PhysicsWorld2D
         if (!c.Dirty && ReferenceEquals(owner, c.Owner) && stamp == c.ShapeStamp && scale == c.OwnerScale && c.Body is not null)
             return;
 
-        // A static collider that only moved keeps its shape: move its body instead of rebuilding.
         _changed = true;
-        if (!c.Dirty && owner is null && c.Owner is null && c.Body is { } own && scale == c.OwnerScale)
-        {
-            own.SetTransform(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
-            c.ShapeStamp = stamp;
+        if (!c.Dirty && ReferenceEquals(owner, c.Owner) && c.Body is { } body && MoveOrRefit(c, owner, body, stamp, scale))
             return;
-        }
         if (c.Body is null && c.ParkedFixtures.Count > 0 && Unpark(c, owner, stamp, scale))
             return;
         RebuildCollider(c, owner, stamp);
+    }
+
+    /// <summary>
+    /// A collider that only moved or was resized keeps its fixtures: a static one's own body moves,
+    /// and a new scale is refitted in place where the shape allows (a breathing button makes no
+    /// garbage); false when it must be rebuilt.
+    /// </summary>
+    private static bool MoveOrRefit(Collider2D c, Rigidbody2D? owner, Body body, int stamp, Vector3 scale)
+    {
+        if (owner is null)
+            body.SetTransform(c.Transform.Position.XY().ToAether(), c.Transform.Rotation * Mathf.Deg2Rad);
+        else if (stamp != c.ShapeStamp)
+            return false;
+        if (scale != c.OwnerScale)
+        {
+            if (!c.Refit(ToBody(c, body), c.Fixtures))
+                return false;
+            if (owner is not null)
+            {
+                owner.MassDirty = true;
+                body.Awake = true;
+            }
+            else
+            {
+                body.SetTransform(body.Position, body.Rotation);
+            }
+        }
+        c.ShapeStamp = stamp;
+        c.OwnerScale = scale;
+        return true;
     }
 
     /// <summary>
