@@ -13,6 +13,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 INK_SUN = "#FFD45CE6"
 START_BUTTON = (0.0, -5.3)
 CAPTION_AT = (0.0, 4.5)
+MILK_IN_BOTTLE = (0.0, -0.68)
 # Clear of the play HUD's corner buttons and title.
 SUN_AT = (2.2, 5.6)
 TAP_LABEL_AT = (2.55, -5.3)
@@ -500,6 +501,8 @@ def level_6():
     hay_at = (2.7, -3.84)
     bottle_at = (2.5, -2.75)
     feed_at = (0.46, -3.9)
+    tilt = math.radians(70)
+    milk_at = (bottle_at[0] - MILK_IN_BOTTLE[1] * math.sin(tilt), bottle_at[1] + MILK_IN_BOTTLE[1] * math.cos(tilt))
     backdrop = [backdrop_art(6), ground(),
                 obj("Pen", (-1.4, -4.5), [sprite("art/levels/06/pen", "Default", 0)], scale=1.3),
                 obj("Hay", hay_at, [sprite("art/levels/06/hay", "Default", 1), box((1.84, 0.92), (0, -0.04))], scale=1.2)]
@@ -509,8 +512,11 @@ def level_6():
         obj("Bottle", bottle_at, [sprite("art/levels/06/bottle", "Default", 5), body(Constraints="FreezeRotation"),
                                   box((0.56, 1.1), (0, -0.18)), {"type": "DragItem", "audioClipFinish": finish_sound()},
                                   {"type": "Nipple", "dragItem": ref("Play/Bottle"), "water": ref("Play/Bottle/Teat"),
-                                   "audioClip": "audio/sfx/sfxEatItem"}],
+                                   "audioClip": "audio/sfx/sfxEatItem"},
+                                  {"type": "PourGauge", "nipple": ref("Play/Bottle"), "level": ref("Play/Bottle/Milk")}],
             tag="DragItem", rot=70, children=[
+                # The milk left in the bottle, seen through the glass: it sinks as the lamb drinks.
+                obj("Milk", MILK_IN_BOTTLE, [sprite("art/levels/06/bottle_milk", "Default", 4)]),
                 obj("Teat", (0, 0.8), [{"type": "ParticleSystem", "Sprite": "art/levels/06/milk", "Loop": True,
                                          "PlayOnAwake": False, "Duration": 1, "EmissionRate": 18, "LifetimeMin": 0.4,
                                          "LifetimeMax": 0.7, "StartSpeedMin": 0.6, "StartSpeedMax": 1.2,
@@ -523,7 +529,8 @@ def level_6():
                              "go_Hide_When_finished": [ref("Play/Lamb"), ref("Play/Bottle")]}]),
     ]
     stills = [hero("Hero", hero_at, scale=1.3), still("Lamb", lamb_at, "art/levels/06/lamb_sad", 2, scale=[-1.3, 1.3]),
-              still("Bottle", bottle_at, "art/levels/06/bottle", 5, rot=70)]
+              still("Bottle", bottle_at, "art/levels/06/bottle", 5, rot=70),
+              still("Milk", milk_at, "art/levels/06/bottle_milk", 4, rot=70)]
     hint = dwell(arc_points(bottle_at, (1.2, -1.4), feed_at, 30), 40)
     win = [obj("LambHappy", lamb_at, [sprite("art/levels/06/lamb_happy", "Default", 2)], active=False, scale=[-1.3, 1.3]),
            hero_win(hero_at, scale=1.3),

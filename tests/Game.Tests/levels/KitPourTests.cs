@@ -40,6 +40,32 @@ public class KitPourTests
     }
 
     [Fact]
+    public void The_milk_in_the_bottle_sinks_with_the_pouring_time_left_and_stays_while_the_bottle_rests()
+    {
+        using var f = Open(Level(
+            Crate("Bottle", Vector2.Zero, children: """{ "name": "Milk" }"""),
+            """
+            { "name": "Nipple", "components": [ { "type": "Nipple", "dragItem": { "ref": "Bottle" } },
+              { "type": "PourGauge", "nipple": { "ref": "Nipple" }, "level": { "ref": "Bottle/Milk" } } ] }
+            """));
+        var milk = f.Obj("Bottle/Milk").Transform;
+        f.Host.Step(2);
+        Assert.Equal(1f, milk.LocalScale.Y);
+
+        f.Press(Vector2.Zero);
+        f.Host.StepSeconds(1.5f);
+        f.Release();
+        Assert.InRange(milk.LocalScale.Y, 0.23f, 0.27f);
+        Assert.Equal((1f, 1f), (milk.LocalScale.X, milk.LocalScale.Z));
+        f.Host.StepSeconds(1f);
+        Assert.InRange(milk.LocalScale.Y, 0.23f, 0.27f);
+
+        f.Press(f.Obj("Bottle").Transform.Position.XY());
+        f.Host.StepSeconds(0.6f);
+        Assert.Equal(0f, milk.LocalScale.Y);
+    }
+
+    [Fact]
     public void A_cup_fills_once_its_piece_is_finished_and_wins_when_full_enough()
     {
         using var f = Open(Level(
