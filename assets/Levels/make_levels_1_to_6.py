@@ -244,7 +244,7 @@ def level_1():
                     children=[obj("Goal", (0, 0.25), [box((1.2, 0.5), trigger=True)], tag="Finish")])]
     play = [
         obj("Bone", bone_at, [sprite("art/levels/01/bone", "Default", 5), body(), box((1.2, 0.42)),
-                              {"type": "DragItem", "audioClipFinish": finish_sound()}], tag="DragItem", scale=s),
+                              {"type": "DragItem", "audioClipFinish": finish_sound(), "IsFreeze": True}], tag="DragItem", scale=s),
         obj("Puppy", puppy_at, [sprite("art/levels/01/puppy_sad", "Default", 2)], scale=s),
         hero("Hero", hero_at, scale=1.3),
         obj("Rules", comps=[{"type": "CheckWin", "dragItems": [ref("Play/Bone")], "timeDelay": 0.5,
