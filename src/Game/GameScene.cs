@@ -98,6 +98,10 @@ public static class GameScene
         ui.LosePopup = LosePopup.Create(canvas);
         ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
         canvas.GameObject.AddComponent<RateController>().ratePopup = RatePopup.Create(canvas);
+        ui.ShopPopup = ShopPopup.Create(canvas);
+        ui.ShopPopup.InitView();
+        ui.ShopUnlockPopup = ShopUnlockPopup.Create(canvas);
+        ui.ShopCoinPopup = ShopCoinPopup.Create(canvas);
         ui.settingPopup = SettingPopup.Create(canvas);
         ui.QuitPopup = QuitPopup.Create(canvas);
         ui.FlyViewManager = FlyViewManager.Create(canvas);

@@ -64,9 +64,17 @@ public sealed class Level : Behaviour
 
     public float cameraSize;
 
-    protected override void OnEnable() => EventDispacher.AddListener(EventName.On_Skin_Changed, OnChangeSkin);
+    protected override void OnEnable()
+    {
+        EventDispacher.AddListener(EventName.On_Skin_Changed, OnChangeSkin);
+        EventDispacher.AddListener(EventName.On_Hat_Changed, OnChangeHat);
+    }
 
-    protected override void OnDisable() => EventDispacher.RemoveListener(EventName.On_Skin_Changed, OnChangeSkin);
+    protected override void OnDisable()
+    {
+        EventDispacher.RemoveListener(EventName.On_Skin_Changed, OnChangeSkin);
+        EventDispacher.RemoveListener(EventName.On_Hat_Changed, OnChangeHat);
+    }
 
     protected override void Start()
     {
@@ -234,25 +242,20 @@ public sealed class Level : Behaviour
         Tween.Delay(0.2f, () => callback?.Invoke()).SetTarget(this);
     }
 
-    /// <summary>Dresses every hero figure in the current skin ("skin_none" for none) and shows it at once.</summary>
+    /// <summary>Dresses every hero figure in the current skin and hat and shows it at once.</summary>
     public void OnChangeSkin()
     {
-        var n = (int)SectionSettings.CurrentSkinActive;
-        var skin = n != 0 ? "skin_" + n.ToString(CultureInfo.InvariantCulture) : "skin_none";
         foreach (var figure in Anims)
         {
             if (!figure)
                 continue;
-            figure.Skeleton.SetSkin(skin);
-            figure.Skeleton.SetSlotsToSetupPose();
+            HeroLook.WearCurrent(figure.Skeleton);
             figure.Pose();
         }
     }
 
-    /// <summary>Hats are not worn in the puzzle levels.</summary>
-    public void OnChangeHat()
-    {
-    }
+    /// <summary>The hat chosen in the shop is worn in the levels too; the skin goes on again under it.</summary>
+    public void OnChangeHat() => OnChangeSkin();
 
     // A mouse held down reports points outside the window; the finger it stands for never leaves
     // the screen, so a piece is never pulled off the stage.

@@ -45,6 +45,15 @@ public sealed class UIController : Singleton<UIController>
     /// <summary>Shown when the next level is not built yet.</summary>
     public ComingSoonPopup? ComingSoonPopup;
 
+    /// <summary>The skins and hats; its data exists from the start, since other screens ask it what is locked.</summary>
+    public ShopPopup? ShopPopup;
+
+    /// <summary>The full-screen unlock offer.</summary>
+    public ShopUnlockPopup? ShopUnlockPopup;
+
+    /// <summary>Free coins for a rewarded video.</summary>
+    public ShopCoinPopup? ShopCoinPopup;
+
     /// <summary>Flies coin icons to a counter (see <see cref="StartFlyViewCoin"/>).</summary>
     public FlyViewManager? FlyViewManager;
 

@@ -63,8 +63,7 @@ public sealed class GamePlay : BaseView
         view._skeleton_Video = AnimatedIcon(skip);
         (view._skipIcon, view._skipNumberText, view._skipVideo) = Badge(skip);
 
-        var offer = stage.Child("ShopUnlockItem", UiAnchor.MiddleLeft, new Vector2(160f, 160f), new Vector2(40f, 0f));
-        view.shopUnlockItem = offer.GameObject.AddComponent<ShopUnlockItem>();
+        view.shopUnlockItem = ShopUnlockItem.Create(stage, "ShopUnlockItem", UiAnchor.MiddleLeft, new Vector2(36f, 120f));
         root.Active(false);
         return view;
     }

@@ -6,7 +6,7 @@ namespace RiddleHome.Game;
 
 /// <summary>
 /// The main menu: the game's title over its outdoor scene with the hero, Play (always the current
-/// level), the level list and the settings. The buttons of screens still to come (shop, daily
+/// level), the level list, the shop and the settings. The buttons of screens still to come (daily
 /// reward, lucky spin, rooms, mini-games, cross-promotion) are in place and hidden.
 /// </summary>
 public sealed class MainMenu : BaseView
@@ -20,6 +20,9 @@ public sealed class MainMenu : BaseView
     public CoinContainer? CoinContainer;
 
     public Text? _playCaption;
+
+    /// <summary>The dot on the shop button: lit while the balance buys something locked.</summary>
+    public GameObject? _shopBadge;
 
     public static MainMenu Create(UiBuilder canvas)
     {
@@ -56,7 +59,8 @@ public sealed class MainMenu : BaseView
         view.Later(ViewKit.IconButton(stage, "BtnRoom", "room", UiColors.Leaf, UiColors.LeafDeep, UiAnchor.TopRight, 150f, new Vector2(-50f, -690f), () => { }));
         view.Later(ViewKit.IconButton(stage, "BtnDaily", "daily", UiColors.Sunshine, UiColors.Honey, UiAnchor.TopLeft, 130f, new Vector2(40f, -200f), () => { }));
         view.Later(ViewKit.IconButton(stage, "BtnSpin", "spin", UiColors.Lavender, UiColors.InkSoft, UiAnchor.TopLeft, 130f, new Vector2(40f, -360f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -520f), () => { }));
+        var shop = ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -520f), view.OnClickShopBtn);
+        view._shopBadge = Badge(shop);
         view.Later(ViewKit.IconButton(stage, "BtnMiniGames", "minigames", UiColors.Sky, UiColors.SkyDeep, UiAnchor.TopRight, 130f, new Vector2(-40f, -200f), () => { }));
         view.Later(stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(170f, 170f), new Vector2(-20f, -360f)).GameObject);
         root.Active(false);
@@ -65,13 +69,17 @@ public sealed class MainMenu : BaseView
 
     public void ShowView()
     {
+        var fromList = UIController.Instance.SelectLevel is { IsShow: true };
         ShowView(null, false);
         CoinContainer?.Show();
         Bridge.Instance?.ShowMRecAd();
         if (_playCaption)
             _playCaption!.Content = "Level " + GameController.Instance.CurrentLevelID.ToString(CultureInfo.InvariantCulture);
+        RefreshShopBadge();
         var sound = SoundManager.Instance;
         sound.PlayBackgroundSound(sound.listMusicMainMenu);
+        if (fromList)
+            UIController.Instance.ShopUnlockPopup?.OnReturnToMenu();
     }
 
     public override void HideView()
@@ -102,8 +110,37 @@ public sealed class MainMenu : BaseView
 
     public void OnSettingButtonClick() => UIController.Instance.settingPopup?.ShowView();
 
+    public void OnClickShopBtn() => UIController.Instance.ShopPopup?.ShowView();
+
+    public void RefreshShopBadge() => _shopBadge?.SetActive(UIController.Instance.ShopPopup?.CanBuyAny() == true);
+
+    protected override void OnEnable()
+    {
+        EventDispacher.AddListener(EventName.On_Coin_Changed, RefreshShopBadge);
+        EventDispacher.AddListener(EventName.On_Skin_Changed, RefreshShopBadge);
+        EventDispacher.AddListener(EventName.On_Hat_Changed, RefreshShopBadge);
+    }
+
+    protected override void OnDisable()
+    {
+        EventDispacher.RemoveListener(EventName.On_Coin_Changed, RefreshShopBadge);
+        EventDispacher.RemoveListener(EventName.On_Skin_Changed, RefreshShopBadge);
+        EventDispacher.RemoveListener(EventName.On_Hat_Changed, RefreshShopBadge);
+    }
+
     /// <summary>Esc on the menu asks whether to leave the game.</summary>
     public override void OnBack() => UIController.Instance.QuitPopup?.ShowView();
+
+    // A coral dot with "!" on the button's upper right, hidden until something calls for it.
+    private static GameObject Badge(BaseButton button)
+    {
+        var dot = UiBuilder.For(button.GameObject).Child("Badge", UiAnchor.TopRight, new Vector2(58f, 58f), new Vector2(10f, 6f))
+            .Panel(UiColors.CoralDeep, 29f, 5f, UiColors.Ink);
+        dot.GameObject.GetComponent<Panel>()!.RaycastTarget = false;
+        ViewKit.Label(dot, "Mark", "!", UiStyle.BodySize, UiColors.Paper, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
 
     private void Later(Component button) => Later(button.GameObject);
 

@@ -56,6 +56,7 @@ public static class Scenery
         hero.UnitsPerWorld = 140f * scale;
         hero.AnimationName = "idle";
         hero.RaycastTarget = false;
+        heroObject.GameObject.AddComponent<ShopEventListener>()._skeletonGraphic = hero;
         foreach (var part in new[] { ground.Rect, heroObject.Rect })
         {
             var rect = part;
