@@ -62,7 +62,7 @@ public sealed class ListLevel : BaseView
             LoadData();
     }
 
-    /// <summary>A fresh model: seventeen rows, then the footer.</summary>
+    /// <summary>A fresh model: seventeen rows, then the footer. The cells are made when the list first shows.</summary>
     public void LoadData()
     {
         _data.Clear();
@@ -70,7 +70,7 @@ public sealed class ListLevel : BaseView
         for (var i = 1; i <= rows; i++)
             _data.Add(new RowData { idRow = i });
         _data.Add(new FooterData());
-        if (_scroller)
+        if (_scroller && IsShow)
             _scroller!.Count = GetNumberOfCells();
     }
 
@@ -108,7 +108,8 @@ public sealed class ListLevel : BaseView
         _container?.SetActive(true);
         if (_container && _container!.GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = Vector2.Zero;
-        _scroller?.Reload();
+        if (_scroller)
+            _scroller!.Count = GetNumberOfCells();
         var (row, offset) = JumpRow(scrollToFirst, firstOpen);
         _scroller?.JumpTo(row, offset, offset);
         var sound = SoundManager.Instance;
