@@ -43,6 +43,11 @@ public class RateTests
         f.Seconds(0.1f);
         Assert.True(rate.IsShow);
         Assert.Equal(10, RateController.RateLevel);
+        f.Seconds(0.5f);
+        f.Host.Keyboard.Tap(Key.Enter);
+        f.Seconds(0.3f);
+        Assert.True(f.UI.WinPopup.IsShow);
+        Assert.Equal(0, SectionSettings.Coin);
 
         rate.HideView();
         f.UI.WinPopup!.HideView();

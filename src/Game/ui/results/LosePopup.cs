@@ -134,7 +134,7 @@ public sealed class LosePopup : BaseView
     // Desktop players reach for Enter, Space or R to try again.
     protected override void Update()
     {
-        if (!_scaleButtons[0].GameObject.ActiveSelf || _scaleButtons[0].LocalScale.X <= 0f)
+        if (!ReferenceEquals(ViewStack.Top, this) || _scaleButtons[0].LocalScale.X <= 0f)
             return;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.R))
         {

@@ -61,7 +61,6 @@ public sealed class ResultBanner : Behaviour
         text.ShadowColor = UiColors.Shadow;
         text.ShadowOffset = new Vector2(0f, -5f);
         banner.title = text;
-        root.GameObject.GetComponentInChildren<Image>()!.RaycastTarget = false;
         return banner;
     }
 

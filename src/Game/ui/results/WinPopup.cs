@@ -210,6 +210,9 @@ public sealed class WinPopup : BaseView
     // Desktop players reach for Enter or Space to go on and R to play again, once the button is there.
     protected override void Update()
     {
+        // Not through the rating prompt or an ad over the card.
+        if (!ReferenceEquals(ViewStack.Top, this))
+            return;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
             PressIfShown(NextButtonIndex, OnClickNextLevel);
         else if (Input.GetKeyDown(Key.R))
