@@ -16,12 +16,10 @@ internal sealed class PrefsFixture : IDisposable
 
     public string DatabasePath => Path.Combine(Folder, PrefsStore.FileName);
 
-    /// <summary>Runs raw SQL on the store's file (creating it through the store first when <paramref name="asStore"/>).</summary>
-    public void Sql(string sql, bool asStore = true)
+    /// <summary>Runs raw SQL on a store file made by the store itself.</summary>
+    public void Sql(string sql)
     {
-        if (asStore)
-            new PrefsStore(Folder).Dispose();
-        Directory.CreateDirectory(Folder);
+        new PrefsStore(Folder).Dispose();
         using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
