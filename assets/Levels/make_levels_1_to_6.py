@@ -400,7 +400,8 @@ def level_4():
                              "go_Active_When_finished": [ref("Win/ChestOpen")],
                              "go_Hide_When_finished": [ref("Play/Chest"), ref("Play/Mound")]}]),
     ]
-    stills = [hero("Hero", hero_at, scale=1.3), still("Mound", mound_at, "art/levels/04/mound", 4, scale=1.1),
+    stills = [hero("Hero", hero_at, scale=1.3), still("Chest", chest_at, "art/levels/04/chest_closed", 2, scale=1.1),
+              still("Mound", mound_at, "art/levels/04/mound", 4, scale=1.1),
               still("Shovel", shovel_at, "art/levels/04/shovel", 7, rot=15)]
     rows = [-2.35, -2.9, -3.45, -4.0, -4.4]
     zig = []

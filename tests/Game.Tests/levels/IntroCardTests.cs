@@ -50,6 +50,35 @@ public class IntroCardTests
         Assert.Equal(LevelStep.Normal, level.levelStep);
     }
 
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void The_card_shows_every_piece_where_and_as_it_lies_in_play(int number)
+    {
+        using var test = new GameTestHost();
+        var level = Load(test, number);
+        var stills = level.map!.GetComponentsInChildren<SpriteRenderer>();
+        var pieces = level.playView!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+            .Where(p => ActiveUnder(p.GameObject, level.playView!));
+
+        var missing = pieces.Where(p => !stills.Any(s => ReferenceEquals(s.Sprite, p.Sprite)
+                && Vector2.Distance(s.Transform.Position.XY(), p.Transform.Position.XY()) < 0.02f
+                && MathF.Abs(Turn(s.Transform.EulerAngles.Z - p.Transform.EulerAngles.Z)) < 1f))
+            .Select(p => p.Name);
+
+        Assert.Empty(missing);
+    }
+
+    private static float Turn(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    // Shown once the playing view is: the object and everything between it and the view are active.
+    private static bool ActiveUnder(GameObject piece, GameObject view)
+    {
+        for (var t = piece.Transform; t != view.Transform; t = t.Parent!)
+            if (!t.GameObject.ActiveSelf)
+                return false;
+        return true;
+    }
+
     private static Level Load(GameTestHost test, int number)
     {
         GameScene.Build(number);
