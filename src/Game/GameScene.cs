@@ -100,6 +100,9 @@ public static class GameScene
         canvas.GameObject.AddComponent<RateController>().ratePopup = RatePopup.Create(canvas);
         ui.ShopPopup = ShopPopup.Create(canvas);
         ui.ShopPopup.InitView();
+        ui.DailyPopup = DailyPopup.Create(canvas);
+        ui.DailyPopup._btnNotification = ui.MainMenu._dailyBadge;
+        ui.SpinPopup = SpinPopup.Create(canvas);
         ui.ShopUnlockPopup = ShopUnlockPopup.Create(canvas);
         ui.ShopCoinPopup = ShopCoinPopup.Create(canvas);
         ui.settingPopup = SettingPopup.Create(canvas);
@@ -111,9 +114,6 @@ public static class GameScene
         ui.MuteToast = MuteToast.Create(canvas);
         ui._fadeScreen = FadeScreen(canvas);
         SaveNoticeToast.Create();
-
-        var daily = canvas.Child("DailyPopup").Active(false);
-        daily.GameObject.AddComponent<DailyQuestController>();
         return canvas.GameObject.GetComponent<CanvasScaler>()!;
     }
 

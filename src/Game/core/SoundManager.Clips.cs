@@ -26,6 +26,9 @@ public sealed partial class SoundManager
     // Choosing an item in the shop.
     public AudioClip? selectBall;
 
+    // The lucky wheel passing a slice.
+    public AudioClip? spinTick;
+
     // The start tap of a level.
     public AudioClip? startGame;
 

@@ -54,6 +54,12 @@ public sealed class UIController : Singleton<UIController>
     /// <summary>Free coins for a rewarded video.</summary>
     public ShopCoinPopup? ShopCoinPopup;
 
+    /// <summary>The daily reward calendar and the day's quests.</summary>
+    public DailyPopup? DailyPopup;
+
+    /// <summary>The lucky wheel.</summary>
+    public SpinPopup? SpinPopup;
+
     /// <summary>Flies coin icons to a counter (see <see cref="StartFlyViewCoin"/>).</summary>
     public FlyViewManager? FlyViewManager;
 
@@ -118,6 +124,7 @@ public sealed class UIController : Singleton<UIController>
         {
             MainMenu?.ShowView();
         }
+        DailyPopup?.CheckReward();
         if (SectionSettings.HasNoAds1DayEnded() && SectionSettings.RemoveAds1Day)
             SectionSettings.RemoveAds1Day = false;
     }

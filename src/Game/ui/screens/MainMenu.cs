@@ -6,8 +6,9 @@ namespace RiddleHome.Game;
 
 /// <summary>
 /// The main menu: the game's title over its outdoor scene with the hero, Play (always the current
-/// level), the level list, the shop and the settings. The buttons of screens still to come (daily
-/// reward, lucky spin, rooms, mini-games, cross-promotion) are in place and hidden.
+/// level), the level list, the shop, the daily popup and the lucky wheel (each with its badge)
+/// and the settings. The buttons of screens still to come (rooms, mini-games, cross-promotion)
+/// are in place and hidden.
 /// </summary>
 public sealed class MainMenu : BaseView
 {
@@ -23,6 +24,12 @@ public sealed class MainMenu : BaseView
 
     /// <summary>The dot on the shop button: lit while the balance buys something locked.</summary>
     public GameObject? _shopBadge;
+
+    /// <summary>The dot on the daily button: lit while something there can be claimed.</summary>
+    public GameObject? _dailyBadge;
+
+    /// <summary>The dot on the spin button: lit until the wheel was spun today.</summary>
+    public GameObject? _spinBadge;
 
     public static MainMenu Create(UiBuilder canvas)
     {
@@ -57,8 +64,8 @@ public sealed class MainMenu : BaseView
             UiAnchor.TopRight, 130f, new Vector2(-40f, -40f), view.OnSettingButtonClick);
 
         view.Later(ViewKit.IconButton(stage, "BtnRoom", "room", UiColors.Leaf, UiColors.LeafDeep, UiAnchor.TopRight, 150f, new Vector2(-50f, -690f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnDaily", "daily", UiColors.Sunshine, UiColors.Honey, UiAnchor.TopLeft, 130f, new Vector2(40f, -200f), () => { }));
-        view.Later(ViewKit.IconButton(stage, "BtnSpin", "spin", UiColors.Lavender, UiColors.InkSoft, UiAnchor.TopLeft, 130f, new Vector2(40f, -360f), () => { }));
+        view._dailyBadge = Badge(ViewKit.IconButton(stage, "BtnDaily", "daily", UiColors.Sunshine, UiColors.Honey, UiAnchor.TopLeft, 130f, new Vector2(40f, -200f), view.OnClickBtnDaily));
+        view._spinBadge = Badge(ViewKit.IconButton(stage, "BtnSpin", "spin", UiColors.Lavender, UiColors.InkSoft, UiAnchor.TopLeft, 130f, new Vector2(40f, -360f), view.OnClickBtnSpin));
         var shop = ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -520f), view.OnClickShopBtn);
         view._shopBadge = Badge(shop);
         view.Later(ViewKit.IconButton(stage, "BtnMiniGames", "minigames", UiColors.Sky, UiColors.SkyDeep, UiAnchor.TopRight, 130f, new Vector2(-40f, -200f), () => { }));
@@ -73,6 +80,8 @@ public sealed class MainMenu : BaseView
         ShowView(null, false);
         CoinContainer?.Show();
         Bridge.Instance?.ShowMRecAd();
+        UIController.Instance.DailyPopup?.CheckReward();
+        RefreshSpinBadge();
         if (_playCaption)
             _playCaption!.Content = "Level " + GameController.Instance.CurrentLevelID.ToString(CultureInfo.InvariantCulture);
         RefreshShopBadge();
@@ -127,6 +136,12 @@ public sealed class MainMenu : BaseView
         EventDispacher.RemoveListener(EventName.On_Skin_Changed, RefreshShopBadge);
         EventDispacher.RemoveListener(EventName.On_Hat_Changed, RefreshShopBadge);
     }
+
+    public void OnClickBtnDaily() => UIController.Instance.DailyPopup?.ShowView();
+
+    public void OnClickBtnSpin() => UIController.Instance.SpinPopup?.ShowView();
+
+    public void RefreshSpinBadge() => _spinBadge?.SetActive(SpinPopup.IsSpinDue());
 
     /// <summary>Esc on the menu asks whether to leave the game.</summary>
     public override void OnBack() => UIController.Instance.QuitPopup?.ShowView();
