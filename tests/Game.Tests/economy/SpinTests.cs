@@ -54,6 +54,7 @@ public class SpinTests
     public void With_no_skin_left_to_give_the_skin_slices_never_win_and_the_others_share_the_draw()
     {
         using var f = new FlowFixture();
+        SectionSettings.ListSkintActives = Enum.GetValues<SkinType>().ToList();
         f.Launch();
         var wheel = f.UI.SpinPopup!;
         wheel.ResetSpin();
@@ -139,6 +140,29 @@ public class SpinTests
         Assert.True(wheel._skinReward!._noAds!.ActiveSelf);
         f.Seconds(SpinReward.HoldSeconds + 0.1f);
         Assert.False(wheel._skinReward.IsShowing);
+    }
+
+    [Fact]
+    public void The_skin_prize_is_a_locked_video_skin_owned_and_worn_at_once()
+    {
+        using var f = new FlowFixture();
+        f.Launch();
+        var wheel = f.UI.SpinPopup!;
+        var shop = f.UI.ShopPopup!;
+        var pool = shop.GetAllPetItemAvailableForRandom().Select(i => i.Data.SkinID).ToList();
+        Assert.NotEmpty(pool);
+        wheel.ShowView();
+        wheel.UpdateAvailableItems();
+        Assert.Contains(wheel._availableItems, s => s.ItemType == SpinItemType.Skin);
+
+        wheel.OnSpinCompleted(wheel._spinItems.First(s => s.ItemType == SpinItemType.Skin));
+        var won = wheel._skinReward!._currentSkinItem!.Value;
+        Assert.Contains(won, pool);
+        Assert.True(wheel._skinReward._pet!.ActiveSelf);
+        f.Seconds(SpinReward.InSeconds + 0.1f);
+        Assert.Equal(won, SectionSettings.CurrentSkinActive);
+        Assert.Contains(won, SectionSettings.ListSkintActives);
+        Assert.DoesNotContain(won, shop.GetAllPetItemAvailableForRandom().Select(i => i.Data.SkinID));
     }
 
     private static Vector2 Middle(Transform piece) => piece.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;

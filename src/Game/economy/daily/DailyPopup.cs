@@ -46,6 +46,7 @@ public sealed class DailyPopup : BaseView
         var questPage = card.Child("QuestPage").Fill(30f, 30f, 30f, PagesTop);
         view.DailyRewardController = BuildCalendar(rewardPage);
         view.DailyQuestController = BuildQuests(questPage);
+        view._unlockRandomItem = ShopUnlockItem.Create(card, "ShopUnlockItem", UiAnchor.BottomLeft, new Vector2(-40f, -40f), 170f);
         view._toggles.Add(Tab(card, view, 0, RewardTab, -215f, rewardPage.GameObject));
         view._toggles.Add(Tab(card, view, 1, QuestTab, 215f, questPage.GameObject));
         foreach (var toggle in view._toggles)
