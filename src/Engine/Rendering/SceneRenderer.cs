@@ -34,7 +34,17 @@ public sealed class SceneRenderer
                     _sorted.Add(r);
             _sorted.Sort(ByDrawOrder);
             foreach (var r in _sorted)
-                r.Draw(context, matrix);
+            {
+                // One piece that cannot draw (bad data) must not stop the frame for the others.
+                try
+                {
+                    r.Draw(context, matrix);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"{r.GetType().Name} on {r.Name} failed to draw: {e}");
+                }
+            }
         }
         _sorted.Clear();
 

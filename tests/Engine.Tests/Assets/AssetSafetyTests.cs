@@ -1,5 +1,6 @@
 using System.Numerics;
 using RiddleHome.Engine.Rig;
+using RiddleHome.Engine.Tests.Rendering;
 
 namespace RiddleHome.Engine.Tests.Assets;
 
@@ -101,5 +102,27 @@ public sealed class AssetSafetyTests
 
         Assert.Null(Resources.Load<Prefab>("Levels/Crowd"));
         Assert.Contains(AssetValidator.Validate(t.Host), p => p.Reason.Contains($"more than the {AssetLimits.ObjectsPerPrefab}"));
+    }
+
+    private sealed class BrokenRenderer : Renderer
+    {
+        public override void Draw(IDrawContext context, in Matrix3x2 worldToDraw) => throw new InvalidOperationException("no picture");
+    }
+
+    [Fact]
+    public void Null_for_a_member_that_is_never_empty_is_refused_and_a_piece_that_cannot_draw_stops_no_frame()
+    {
+        using var t = new TempAssets();
+        t.Write("Levels/Wired.json", """{ "name": "Wired", "components": [ { "type": "Wiring", "label": null }, { "type": "PieceMarker" } ] }""");
+        t.Write("Levels/Loose.json", """{ "name": "Loose", "components": [ { "type": "Wiring", "target": null, "picture": null } ] }""");
+        new GameObject("Camera").AddComponent<Camera>();
+        new GameObject("Broken").AddComponent<BrokenRenderer>();
+
+        var problem = Assert.Single(AssetValidator.Validate(t.Host));
+        t.Host.Renderer.Render(new RecordingDrawContext());
+
+        Assert.Equal("Levels/Wired", problem.Path);
+        Assert.Contains("null does not fit", problem.Reason);
+        Assert.Contains(Debug.Recent, l => l.Message.Contains("BrokenRenderer on Broken failed to draw", StringComparison.Ordinal));
     }
 }

@@ -14,6 +14,7 @@ internal sealed class SerializedMember
         Name = field.Name;
         Type = field.FieldType;
         Range = field.GetCustomAttribute<AssetRangeAttribute>();
+        AcceptsNull = !Type.IsValueType && new NullabilityInfoContext().Create(field).WriteState != NullabilityState.NotNull;
     }
 
     public SerializedMember(PropertyInfo property)
@@ -22,7 +23,11 @@ internal sealed class SerializedMember
         Name = property.Name;
         Type = property.PropertyType;
         Range = property.GetCustomAttribute<AssetRangeAttribute>();
+        AcceptsNull = !Type.IsValueType && new NullabilityInfoContext().Create(property).WriteState != NullabilityState.NotNull;
     }
+
+    /// <summary>False for value types and for references declared without '?': the code that reads them never expects null.</summary>
+    public bool AcceptsNull { get; }
 
     /// <summary>The values an asset may give this member, when it is bounded.</summary>
     public AssetRangeAttribute? Range { get; }

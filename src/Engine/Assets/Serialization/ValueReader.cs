@@ -97,6 +97,8 @@ internal sealed class ValueReader
                 unknown?.Invoke(name);
                 continue;
             }
+            if (value is null && !member.Type.IsValueType && !member.AcceptsNull)
+                throw new AssetValueException($"{member.Name}: null does not fit {member.Type.Name}, which is never empty");
             object? converted;
             try
             {
