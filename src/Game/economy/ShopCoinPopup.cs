@@ -28,7 +28,7 @@ public sealed class ShopCoinPopup : BaseView
             UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.OnClickClose);
         view.CoinContainer = CoinContainer.Create(card, "CoinContainer", UiAnchor.TopCenter, new Vector2(20f, -130f), opensCoinPopup: false);
 
-        var pile = card.Child("Pile", UiAnchor.Center, new Vector2(520f, 360f), new Vector2(0f, 60f));
+        var pile = card.Child("Pile", UiAnchor.Center, new Vector2(520f, 360f), new Vector2(0f, 85f));
         pile.Child("Rays", UiAnchor.Center, new Vector2(560f, 560f)).Image(ViewKit.Icon("results/rays"), UiColors.Sunshine.WithAlpha(0.55f)).Keep(out Image rays);
         var turn = rays.Transform;
         Tween.Angle(() => turn.LocalRotation, r => turn.LocalRotation = r, -360f, 30f, RotateMode.Full)
@@ -40,9 +40,9 @@ public sealed class ShopCoinPopup : BaseView
             coin.PreserveAspect = true;
         }
         var amount = ViewKit.Title(card, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.TitleSize,
-            UiAnchor.Center, new Vector2(400f, 130f), new Vector2(0f, -150f));
+            UiAnchor.Center, new Vector2(400f, 130f), new Vector2(0f, -125f));
         amount.OutlineThickness = 8f;
-        ViewKit.Label(card, "Message", Message, UiStyle.BodySize, UiColors.InkSoft, UiAnchor.Center, new Vector2(760f, 110f), new Vector2(0f, -270f));
+        ViewKit.Label(card, "Message", Message, UiStyle.BodySize, UiColors.InkSoft, UiAnchor.Center, new Vector2(760f, 110f), new Vector2(0f, -235f));
 
         var watch = ViewKit.PillButton(card, "BtnFreeAds", "Get " + Reward.ToString(CultureInfo.InvariantCulture), UiColors.Leaf, UiColors.LeafDeep,
             UiAnchor.BottomCenter, new Vector2(480f, 160f), new Vector2(0f, 60f), view.OnClickFreeAds, icon: "video");

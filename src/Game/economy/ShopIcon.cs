@@ -23,6 +23,9 @@ public sealed class ShopIcon : Behaviour
 
     public ShopData? Data { get; private set; }
 
+    /// <summary>Shows a hat on the whole figure instead of the head alone (the big picture of an offer).</summary>
+    public bool WholeFigure { get; set; }
+
     /// <summary>The rig figure of the picture (null for a vehicle).</summary>
     public SkeletonGraphic? Figure => _figure;
 
@@ -68,11 +71,14 @@ public sealed class ShopIcon : Behaviour
             return;
         var height = _rect.SizeDelta.Y;
         var figureRect = _figure.RectTransform;
-        if (data.Type == ShopItemType.Skin)
+        if (data.Type == ShopItemType.Skin || WholeFigure)
         {
             _figure.UnitsPerWorld = height / SkinFrameUnits;
             figureRect.AnchoredPosition = new Vector2(0f, height * 0.04f);
-            HeroLook.Wear(_figure.Skeleton, (int)data.SkinID, 0);
+            if (data.Type == ShopItemType.Skin)
+                HeroLook.Wear(_figure.Skeleton, (int)data.SkinID, 0);
+            else
+                HeroLook.Wear(_figure.Skeleton, (int)SectionSettings.CurrentSkinActive, (int)data.HatID);
         }
         else
         {

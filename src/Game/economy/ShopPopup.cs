@@ -44,12 +44,12 @@ public sealed class ShopPopup : BaseView
 
     public static ShopPopup Create(UiBuilder canvas)
     {
-        var card = ViewKit.Popup<ShopPopup>(canvas, "ShopPopup", new Vector2(1010f, 1780f), out var view, new Vector2(0f, -30f));
+        var card = ViewKit.Popup<ShopPopup>(canvas, "ShopPopup", new Vector2(1010f, 1640f), out var view, new Vector2(0f, 45f));
         ViewKit.Ribbon(card, Title, UiColors.Coral, UiColors.CoralDeep);
         ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
             UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
 
-        var preview = card.Child("Preview", UiAnchor.TopCenter, new Vector2(920f, 560f), new Vector2(0f, -110f))
+        var preview = card.Child("Preview", UiAnchor.TopCenter, new Vector2(920f, 520f), new Vector2(0f, -105f))
             .Panel(UiColors.Sky, 40f, 5f, UiColors.Ink).Clip();
         var rays = preview.Child("Rays", UiAnchor.Center, new Vector2(1100f, 1100f), new Vector2(0f, -60f))
             .Image(ViewKit.Icon("results/rays"), Color.White.WithAlpha(0.45f)).Transform;
@@ -57,10 +57,10 @@ public sealed class ShopPopup : BaseView
         Tween.Angle(() => rays.LocalRotation, r => rays.LocalRotation = r, -360f, 40f, RotateMode.Full)
             .SetEase(Ease.Linear).SetLoops(-1).SetTarget(rays);
         preview.Child("Island", UiAnchor.BottomCenter, new Vector2(420f, 160f), new Vector2(0f, 20f)).Image(ViewKit.Icon("island"));
-        var hero = preview.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 420f), new Vector2(0f, 110f)).Pivot(0.5f, 0f);
+        var hero = preview.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 105f)).Pivot(0.5f, 0f);
         var figure = hero.GameObject.AddComponent<SkeletonGraphic>();
         figure.SkeletonDataPath = HeroLook.RigPath;
-        figure.UnitsPerWorld = 175f;
+        figure.UnitsPerWorld = 165f;
         figure.AnimationName = "idle";
         var listener = hero.GameObject.AddComponent<ShopEventListener>();
         listener._skeletonGraphic = figure;
@@ -68,8 +68,8 @@ public sealed class ShopPopup : BaseView
         view.CoinContainer = CoinContainer.Create(preview, "CoinContainer", UiAnchor.TopLeft, new Vector2(70f, -30f));
         view._notice = NoticePill(preview);
 
-        view._skinToggle = Tab(card, "TabSkins", "Skins", new Vector2(-170f, -700f));
-        view._hatToggle = Tab(card, "TabHats", "Hats", new Vector2(170f, -700f));
+        view._skinToggle = Tab(card, "TabSkins", "Skins", new Vector2(-170f, -682f));
+        view._hatToggle = Tab(card, "TabHats", "Hats", new Vector2(170f, -682f));
         view._skinToggle.SetIsOnWithoutNotify(true);
         view._skinToggle.OnValueChanged.AddListener(on => view.OnTab(view._skinToggle, view._hatToggle, on));
         view._hatToggle.OnValueChanged.AddListener(on => view.OnTab(view._hatToggle, view._skinToggle, on));
@@ -204,7 +204,7 @@ public sealed class ShopPopup : BaseView
     // A scrolling shelf of cells, four to a row.
     private static GameObject Shelf(UiBuilder card, string name, IEnumerable<ShopData> items, ShopCollection collection, ShopPopup view)
     {
-        var shelf = card.Child(name, UiAnchor.Stretch, Vector2.Zero).Fill(20f, 30f, 20f, 790f).ScrollView();
+        var shelf = card.Child(name, UiAnchor.Stretch, Vector2.Zero).Fill(20f, 30f, 20f, 764f).ScrollView();
         var content = shelf.Content.Grid(ShopItem.CellSize, columns: 4, spacing: 22f, rowSpacing: 26f);
         content.GameObject.GetComponent<GridLayout>()!.FitContent = true;
         content.GameObject.GetComponent<GridLayout>()!.Padding = new Vector4(0f, 30f, 0f, 24f);

@@ -34,16 +34,12 @@ public sealed class ShopUnlockPopup : BaseView
     {
         var card = ViewKit.Popup<ShopUnlockPopup>(canvas, "ShopUnlockPopup", new Vector2(900f, 1300f), out var view);
         ViewKit.Ribbon(card, Title, UiColors.Lavender, UiColors.InkSoft);
-        var stage = card.Child("Picture", UiAnchor.TopCenter, new Vector2(760f, 760f), new Vector2(0f, -120f))
-            .Panel(UiColors.Sky, 60f, 5f, UiColors.Ink).Clip();
-        stage.Child("Backdrop", UiAnchor.Center, new Vector2(1000f, 1000f)).Image(null).Keep(out Image backdrop);
-        backdrop.RaycastTarget = false;
-        view._backdrop = backdrop;
-        var turn = backdrop.Transform;
-        Tween.Angle(() => turn.LocalRotation, r => turn.LocalRotation = r, -360f, 36f, RotateMode.Full)
-            .SetEase(Ease.Linear).SetLoops(-1).SetTarget(turn);
-        stage.Child("Island", UiAnchor.BottomCenter, new Vector2(460f, 170f), new Vector2(0f, 40f)).Image(ViewKit.Icon("island"));
-        view._icon = ShopIcon.Create(stage, "Icon", UiAnchor.BottomCenter, new Vector2(620f, 620f), new Vector2(0f, 110f));
+        var stage = card.Child("Picture", UiAnchor.TopCenter, new Vector2(760f, 760f), new Vector2(0f, -120f)).Image(null);
+        view._backdrop = stage.GameObject.GetComponent<Image>();
+        stage.Child("Island", UiAnchor.BottomCenter, new Vector2(460f, 170f), new Vector2(0f, 50f)).Image(ViewKit.Icon("island"));
+        view._icon = ShopIcon.Create(stage, "Icon", UiAnchor.BottomCenter, new Vector2(620f, 600f), new Vector2(0f, 120f));
+        view._icon.WholeFigure = true;
+        view._icon.Figure!.AnimationName = "idle";
         view._caption = ViewKit.Label(card, "Caption", "", UiStyle.BodySize, UiColors.Ink, UiAnchor.TopCenter, new Vector2(800f, 80f), new Vector2(0f, -905f));
 
         var get = ViewKit.PillButton(card, "BtnGetIt", "Get it", UiColors.Leaf, UiColors.LeafDeep,
