@@ -60,7 +60,7 @@ public sealed class ShopPopup : BaseView
         var hero = preview.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 105f)).Pivot(0.5f, 0f);
         var figure = hero.GameObject.AddComponent<SkeletonGraphic>();
         figure.SkeletonDataPath = HeroLook.RigPath;
-        figure.UnitsPerWorld = 165f;
+        figure.UnitsPerWorld = 136f;
         figure.AnimationName = "idle";
         var listener = hero.GameObject.AddComponent<ShopEventListener>();
         listener._skeletonGraphic = figure;
@@ -204,10 +204,10 @@ public sealed class ShopPopup : BaseView
     // A scrolling shelf of cells, four to a row.
     private static GameObject Shelf(UiBuilder card, string name, IEnumerable<ShopData> items, ShopCollection collection, ShopPopup view)
     {
-        var shelf = card.Child(name, UiAnchor.Stretch, Vector2.Zero).Fill(20f, 30f, 20f, 764f).ScrollView();
+        var shelf = card.Child(name, UiAnchor.Stretch, Vector2.Zero).Fill(20f, 30f, 20f, 790f).ScrollView();
         var content = shelf.Content.Grid(ShopItem.CellSize, columns: 4, spacing: 22f, rowSpacing: 26f);
         content.GameObject.GetComponent<GridLayout>()!.FitContent = true;
-        content.GameObject.GetComponent<GridLayout>()!.Padding = new Vector4(0f, 30f, 0f, 24f);
+        content.GameObject.GetComponent<GridLayout>()!.Padding = new Vector4(0f, 30f, 0f, 16f);
         foreach (var data in items)
         {
             var cell = ShopItem.Create(content, data);
