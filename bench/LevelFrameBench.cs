@@ -11,7 +11,8 @@ namespace RiddleHome.Bench;
 /// Every built level (each Level_N in the asset folder), played headless through the game
 /// controller: its stored solution until the win, and an idle minute after the start tap. Per run
 /// it prints the median and worst frame and the mean and largest bytes allocated per frame, counted
-/// from the first frame after the level has loaded. Every run is made once untimed first, so the
+/// from the first frame after the level has loaded, and the mean once the intro has played
+/// (<see cref="IntroSeconds"/> in, when the start tap, the zoom and the pieces switched on are past). Every run is made once untimed first, so the
 /// figures are of a warm game, not of the first call of each method; then it is played
 /// <see cref="Rounds"/> times and each frame keeps its fastest time, so the worst frame is one the
 /// game makes, not a moment the machine was busy elsewhere (the replays repeat frame for frame).
@@ -21,6 +22,7 @@ public static partial class LevelFrameBench
     private const float Frame = 1f / 60f;
     private const float IdleSeconds = 60f;
     private const int Rounds = 3;
+    private const float IntroSeconds = 2f;
 
     /// <summary>Game seconds a solution may take beyond its last step.</summary>
     private const float WinBound = 6f;
@@ -41,7 +43,7 @@ public static partial class LevelFrameBench
         foreach (var run in runs)
             Play(run);
 
-        Console.WriteLine("level  run        frames  median us  worst us  mean B/frame  max B/frame  end");
+        Console.WriteLine("level  run        frames  median us  worst us  mean B/frame  after intro  max B/frame  end");
         var worst = (Micros: 0.0, Run: runs[0]);
         var allocating = 0;
         foreach (var run in runs)
@@ -49,12 +51,13 @@ public static partial class LevelFrameBench
             var r = Fastest(Enumerable.Range(0, Rounds).Select(_ => Play(run)).ToList());
             var micros = r.Ticks.Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
             var mean = r.Bytes.Average();
+            var afterIntro = r.Bytes.Skip((int)(IntroSeconds / Frame)).DefaultIfEmpty(0).Average();
             if (micros[^1] > worst.Micros)
                 worst = (micros[^1], run);
             if (mean > 0)
                 allocating++;
             var end = run.UntilWin ? (r.Won ? "won" : "NOT WON") : (r.Won ? "WON WHILE IDLE" : "still playing");
-            Console.WriteLine($"{run.Level,5}  {run.Name,-9} {micros.Length,7} {micros[micros.Length / 2],10:0} {micros[^1],9:0} {mean,13:0.0} {r.Bytes.Max(),12}  {end}");
+            Console.WriteLine($"{run.Level,5}  {run.Name,-9} {micros.Length,7} {micros[micros.Length / 2],10:0} {micros[^1],9:0} {mean,13:0.0} {afterIntro,12:0.0} {r.Bytes.Max(),12}  {end}");
         }
         Console.WriteLine($"worst frame {worst.Micros:0} us (level {worst.Run.Level}, {worst.Run.Name}) against 830 us; {allocating} of {runs.Count} runs allocate once loaded");
     }

@@ -35,6 +35,45 @@ public class ResizeTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.6f, 0f)));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_stretching_kinematic_box_trigger_follows_its_scale_without_garbage(float mirror)
+    {
+        using var t = new TestHost();
+        var tongue = new GameObject("tongue");
+        tongue.Transform.Rotation = 30f;
+        var box = tongue.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.2f, 1f);
+        box.Offset = new Vector2(0f, 0.5f);
+        box.IsTrigger = true;
+        tongue.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var fly = PhysicsScene.Ball("fly", new Vector2(-2f, 3.4f), 0.1f);
+        fly.GravityScale = 0f;
+        var met = false;
+        tongue.AddComponent<ContactLog>().OnEnter = _ => met = true;
+
+        void Stretch(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                tongue.Transform.LocalScale = new Vector3(mirror, 1f + i * 0.02f, 1f);
+                t.Host.Step(1, Fixed);
+            }
+        }
+
+        // The tongue reaches the fly about 4 units out, past the measured stretch.
+        Stretch(0, 30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Stretch(30, 120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Stretch(120, 210);
+
+        Assert.Equal(0, allocated);
+        Assert.True(met, "the tongue never reached the fly");
+        Assert.Equal(tongue, Physics2D.OverlapPoint(new Vector2(-0.5f * MathF.Sin(30f * Mathf.Deg2Rad) * 4f, 0.5f * MathF.Cos(30f * Mathf.Deg2Rad) * 4f))?.GameObject);
+    }
+
     [Fact]
     public void A_ball_growing_on_the_ground_rises_to_its_new_size()
     {
