@@ -4,14 +4,13 @@ using RiddleHome.Engine;
 namespace RiddleHome.Game;
 
 /// <summary>
-/// The level list's footer: a note that more riddles are on their way, and the cross-promotion
-/// slot, kept hidden until cross-promotion exists.
+/// The level list's footer: a note that more riddles are on their way, and a cross-promotion slot.
 /// </summary>
 public sealed class CrossAdsCellView : Behaviour
 {
     public const string Message = "More riddles on the way!";
 
-    public GameObject? crossAds;
+    public CrossAdsEvent? crossAds;
 
     public static RectTransform Create()
     {
@@ -20,7 +19,11 @@ public sealed class CrossAdsCellView : Behaviour
         var note = cell.Child("Note", UiAnchor.Center, new Vector2(820f, 150f))
             .Panel(UiColors.Paper.WithAlpha(0.85f), 75f, UiStyle.OutlineThickness, UiColors.Ink, UiStyle.ShadowOffset).Pill();
         ViewKit.Label(note, "Text", Message, UiStyle.BodySize, UiColors.InkSoft, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        view.crossAds = cell.Child("CrossAds", UiAnchor.Center, new Vector2(240f, 240f)).Active(false).GameObject;
+        var promo = cell.Child("CrossAds", UiAnchor.MiddleRight, new Vector2(240f, 240f), new Vector2(-20f, 0f));
+        view.crossAds = promo.GameObject.AddComponent<CrossAdsEvent>();
+        view.crossAds.container = promo.Rect;
         return cell.Rect;
     }
+
+    protected override void Start() => crossAds?.ShowCrossAds();
 }

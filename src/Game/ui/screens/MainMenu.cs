@@ -22,6 +22,9 @@ public sealed class MainMenu : BaseView
 
     public Text? _playCaption;
 
+    /// <summary>The cross-promotion slot, started once the menu has appeared.</summary>
+    public CrossAdsEvent? _crossAds;
+
     /// <summary>The dot on the shop button: lit while the balance buys something locked.</summary>
     public GameObject? _shopBadge;
 
@@ -69,7 +72,9 @@ public sealed class MainMenu : BaseView
         var shop = ViewKit.IconButton(stage, "BtnShop", "shop", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopLeft, 130f, new Vector2(40f, -520f), view.OnClickShopBtn);
         view._shopBadge = Badge(shop);
         view.Later(ViewKit.IconButton(stage, "BtnMiniGames", "minigames", UiColors.Sky, UiColors.SkyDeep, UiAnchor.TopRight, 130f, new Vector2(-40f, -200f), () => { }));
-        view.Later(stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(170f, 170f), new Vector2(-20f, -360f)).GameObject);
+        var promo = stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(170f, 170f), new Vector2(-20f, -360f));
+        view._crossAds = promo.GameObject.AddComponent<CrossAdsEvent>();
+        view._crossAds.container = promo.Rect;
         root.Active(false);
         return view;
     }
@@ -77,7 +82,7 @@ public sealed class MainMenu : BaseView
     public void ShowView()
     {
         var fromList = UIController.Instance.SelectLevel is { IsShow: true };
-        ShowView(null, false);
+        ShowView(() => _crossAds?.ShowCrossAds(), false);
         CoinContainer?.Show();
         Bridge.Instance?.ShowMRecAd();
         UIController.Instance.DailyPopup?.CheckReward();
@@ -157,11 +162,9 @@ public sealed class MainMenu : BaseView
         return dot.GameObject;
     }
 
-    private void Later(Component button) => Later(button.GameObject);
-
-    private void Later(GameObject button)
+    private void Later(Component button)
     {
-        button.SetActive(false);
-        LaterButtons.Add(button);
+        button.GameObject.SetActive(false);
+        LaterButtons.Add(button.GameObject);
     }
 }
