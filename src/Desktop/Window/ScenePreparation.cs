@@ -8,16 +8,15 @@ namespace RiddleHome.Desktop.Window;
 
 /// <summary>
 /// What the first frame needs that needs no window: the font's glyphs, the sound device, the
-/// first scene and its first step. Opening the window is the slowest step of start-up, so all of this is made on a
-/// worker meanwhile; the window's thread waits for it before the first frame, and the scene is
-/// only ever touched by one thread at a time.
+/// first scene and its first step. Opening the window is the slowest step of start-up, so all of
+/// this is made on workers meanwhile; the window's thread waits for it before the first frame,
+/// and the scene is only ever touched by one thread at a time.
 /// </summary>
 public sealed class ScenePreparation
 {
-    private readonly Task _work;
-
     private const string TinySvg = "<svg xmlns='http://www.w3.org/2000/svg' width='2' height='2'><rect width='1' height='1'/></svg>";
 
+    private readonly Task _work;
     private readonly Task<IAudioBackend> _speakers;
 
     private ScenePreparation(GameHost host, Action<GameHost> buildScene)
