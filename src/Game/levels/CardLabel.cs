@@ -9,8 +9,6 @@ namespace RiddleHome.Game;
 /// </summary>
 public sealed class CardLabel : Renderer
 {
-    public static readonly Color Ink = Color.FromHex("#4A3B36");
-
     public string text = "";
 
     /// <summary>Height of the letters in world units.</summary>
@@ -19,7 +17,7 @@ public sealed class CardLabel : Renderer
     /// <summary>The widest the line may run, in world units; longer lines are drawn smaller.</summary>
     public float maxWidth = 7.2f;
 
-    public Color color = Ink;
+    public Color color = UiColors.Ink;
 
     private SpriteRenderer? _label;
 

@@ -25,7 +25,10 @@ public sealed class CollectedCount : Behaviour
 
     protected override void Update()
     {
-        var home = items.Count(i => i && !i!.IsActive);
+        var home = 0;
+        foreach (var item in items)
+            if (item && !item!.IsActive)
+                home++;
         if (home == count)
             return;
         if (home > count)
