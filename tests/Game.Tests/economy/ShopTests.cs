@@ -145,4 +145,26 @@ public class ShopTests
         Assert.NotEmpty(game.CurrentLevel!.Anims);
         Assert.All(game.CurrentLevel!.Anims, a => Assert.Equal("Hat12", a.Skeleton.FindSlot("hat")!.Attachment?.Name));
     }
+
+    [Fact]
+    public void A_video_unlock_in_the_shop_draws_the_HUD_offer_again_without_that_skin()
+    {
+        using var f = new FlowFixture(ads: true);
+        SectionSettings.FirstOpen = false;
+        f.Launch(3);
+        var shop = f.UI.ShopPopup!;
+        var bubble = f.UI.GamePlay!.shopUnlockItem!;
+        var last = shop.Skins.First(ShopItemUnlockType.Video);
+        shop.OwnVideoSkinsBut(last.Data.Id);
+        bubble.TryGetRandomItem();
+        Assert.Same(last, bubble.CurrentItem);
+        Assert.True(f.Until(() => Bridge.Instance!.IsRewardedAdReady(), 5f));
+
+        last.OnItemClick();
+        Assert.True(f.WatchAd());
+
+        Assert.Equal(last.Data.SkinID, SectionSettings.CurrentSkinActive);
+        Assert.Null(bubble.CurrentItem);
+        Assert.False(bubble.GameObject.ActiveSelf);
+    }
 }
