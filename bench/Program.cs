@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action>
     ["load"] = LevelLoadBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
     ["scene"] = SceneBench.Run,
+    ["shop"] = ShopBench.Run,
     ["showcase"] = ShowcaseBench.Run,
     ["startup"] = RiddleHome.Bench.Startup.StartupBench.Run,
     ["storage"] = StorageBench.Run,
