@@ -9,9 +9,8 @@ namespace RiddleHome.Engine;
 /// Keeps fast pieces from passing through thin static and kinematic ones. After each step, a body
 /// that moved further than <see cref="FastStep"/> is swept from where it started to where it ended;
 /// when it would have crossed such a shape, it goes back to where it first touched it, keeping its
-/// velocity, so the next step meets the contact. Slow bodies are not swept: the solver's own sweep
-/// pass visits every contact of every step and allocates for each, and a pile that never rests
-/// never sleeps.
+/// velocity, so the next step meets the contact. This stands in for the solver's own sweep pass,
+/// which visits every contact of every step and allocates for each; outlines here are kept.
 /// </summary>
 internal sealed class ContinuousCollision
 {
