@@ -35,6 +35,26 @@ public class HudAndListTests
     }
 
     [Fact]
+    public void The_HUD_keys_wait_while_a_popup_is_over_the_level()
+    {
+        using var test = new GameTestHost();
+        SectionSettings.Hint = 2;
+        var game = GameScene.Build(3);
+        Assert.True(test.Host.StepUntil(() => game.IsState(GameState.Playing), 30));
+        var level = game.CurrentLevel;
+        UIController.Instance.settingPopup!.ShowView();
+
+        test.Host.Keyboard.Tap(Key.R);
+        test.Host.Step(1);
+        test.Host.Keyboard.Tap(Key.H);
+        test.Host.StepSeconds(1f);
+
+        Assert.Same(level, game.CurrentLevel);
+        Assert.False(level!.hintShowed);
+        Assert.Equal(2, SectionSettings.Hint);
+    }
+
+    [Fact]
     public void The_HUD_shows_the_stock_or_the_video_mark_and_offers_a_skip_from_level_3()
     {
         using var test = new GameTestHost();

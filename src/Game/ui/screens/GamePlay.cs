@@ -91,8 +91,11 @@ public sealed class GamePlay : BaseView
     }
 
     // Desktop players reach for R to restart and H for a hint.
+    // A popup or an advertisement over the level keeps the keys for itself.
     protected override void Update()
     {
+        if (ViewStack.Count > 0)
+            return;
         if (Input.GetKeyDown(Key.R))
             OnClickReplayLevel();
         else if (Input.GetKeyDown(Key.H) && BtnHint is { ActiveSelf: true })
