@@ -210,9 +210,11 @@ public sealed class AssetLibrary
         if (type == typeof(Prefab))
         {
             var root = PrefabParser.Parse(ReadText(path, ".json"));
-            var objects = PrefabParser.CountObjects(root);
+            var (objects, components) = PrefabParser.Measure(root);
             if (objects > AssetLimits.ObjectsPerPrefab)
                 throw new AssetLoadException($"it holds {objects} objects, more than the {AssetLimits.ObjectsPerPrefab} one asset may hold");
+            if (components > AssetLimits.ComponentsPerObject)
+                throw new AssetLoadException($"an object of it has {components} components, more than the {AssetLimits.ComponentsPerObject} one object may hold");
             return new Prefab(path, root, this);
         }
         if (type == typeof(TextAsset))

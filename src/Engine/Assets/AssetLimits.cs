@@ -10,6 +10,9 @@ public static class AssetLimits
     /// <summary>Objects in one prefab, nested prefabs included (the largest level has about 40).</summary>
     public const int ObjectsPerPrefab = 2000;
 
+    /// <summary>Components on one object (the game's objects have at most 6); colliders piled on one object cost the square of their number.</summary>
+    public const int ComponentsPerObject = 32;
+
     /// <summary>Seconds of one music loop (the game's run 15 to 22).</summary>
     public const float MusicSeconds = 600f;
 

@@ -93,15 +93,22 @@ public sealed class AssetSafetyTests
         Assert.Contains(reason, problem.Reason);
     }
 
-    [Fact]
-    public void A_prefab_with_more_objects_than_one_asset_may_hold_is_refused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prefab_with_more_objects_or_components_than_it_may_hold_is_refused(bool components)
     {
         using var t = new TempAssets();
-        var children = string.Join(",", Enumerable.Range(0, AssetLimits.ObjectsPerPrefab + 1).Select(i => $$"""{ "name": "c{{i}}" }"""));
-        t.Write("Levels/Crowd.json", $$"""{ "name": "Crowd", "children": [ {{children}} ] }""");
+        var (count, item, limit) = components
+            ? (AssetLimits.ComponentsPerObject + 1, """{ "type": "BoxCollider2D", "IsTrigger": true }""", AssetLimits.ComponentsPerObject)
+            : (AssetLimits.ObjectsPerPrefab, """{ "name": "c" }""", AssetLimits.ObjectsPerPrefab);
+        var items = string.Join(",", Enumerable.Repeat(item, count));
+        t.Write("Levels/Crowd.json", components
+            ? $$"""{ "name": "Crowd", "components": [ {{items}} ] }"""
+            : $$"""{ "name": "Crowd", "children": [ {{items}} ] }""");
 
         Assert.Null(Resources.Load<Prefab>("Levels/Crowd"));
-        Assert.Contains(AssetValidator.Validate(t.Host), p => p.Reason.Contains($"more than the {AssetLimits.ObjectsPerPrefab}"));
+        Assert.Contains(AssetValidator.Validate(t.Host), p => p.Reason.Contains($"more than the {limit}"));
     }
 
     private sealed class BrokenRenderer : Renderer

@@ -23,13 +23,18 @@ internal static class PrefabParser
     }
 
     /// <summary>True when the JSON object reads as a prefab (rather than a data record).</summary>
-    /// <summary>The objects the tree holds itself, nested prefabs counted as one each.</summary>
-    public static int CountObjects(PrefabNode node)
+    /// <summary>The objects the tree holds itself (nested prefabs counted as one each), and the most components one of them has.</summary>
+    public static (int Objects, int MostComponents) Measure(PrefabNode node)
     {
-        var count = 1;
+        var objects = 1;
+        var most = node.Components.Count;
         foreach (var child in node.Children)
-            count += CountObjects(child);
-        return count;
+        {
+            var (o, m) = Measure(child);
+            objects += o;
+            most = Math.Max(most, m);
+        }
+        return (objects, most);
     }
 
     public static bool LooksLikePrefab(JsonObject o) => o.ContainsKey("components") || o.ContainsKey("children") || o.ContainsKey("prefab");
