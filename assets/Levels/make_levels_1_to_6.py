@@ -191,8 +191,11 @@ def backdrop_art(number, indoor=False, sun=None):
     """The level's scenery, continued by plain strips for windows wider than the stage, and its sun if it has one."""
     left = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_left"
     right = "art/levels/common/side_indoor" if indoor else "art/levels/common/side_right"
+    # Each strip's mirror image goes on past it, for the widest windows.
     children = [obj("SideLeft", (-8.35, 0), [sprite(left, "Background", -1)]),
-                obj("SideRight", (8.35, 0), [sprite(right, "Background", -1)])]
+                obj("SideRight", (8.35, 0), [sprite(right, "Background", -1)]),
+                obj("SideLeftFar", (-13.15, 0), [sprite(left, "Background", -1, FlipX=True)]),
+                obj("SideRightFar", (13.15, 0), [sprite(right, "Background", -1, FlipX=True)])]
     if sun:
         children.append(obj("Sun", sun, [sprite("art/levels/common/sun", "Background", 1)]))
     return obj("Scenery", (0, 0), [sprite("art/levels/%02d/backdrop" % number, "Background", 0)], children=children)
