@@ -19,7 +19,6 @@ public sealed class ShopIcon : Behaviour
     private SkeletonGraphic? _figure;
     private Image? _picture;
     private RectTransform? _rect;
-    private bool _listening;
 
     public ShopData? Data { get; private set; }
 
@@ -69,40 +68,23 @@ public sealed class ShopIcon : Behaviour
         }
         if (data is null)
             return;
+        var hat = data.Type == ShopItemType.Hat;
+        var headOnly = hat && !WholeFigure;
         var height = _rect.SizeDelta.Y;
-        var figureRect = _figure.RectTransform;
-        if (data.Type == ShopItemType.Skin || WholeFigure)
-        {
-            _figure.UnitsPerWorld = height / SkinFrameUnits;
-            figureRect.AnchoredPosition = new Vector2(0f, height * 0.04f);
-            if (data.Type == ShopItemType.Skin)
-                HeroLook.Wear(_figure.Skeleton, (int)data.SkinID, 0);
-            else
-                HeroLook.Wear(_figure.Skeleton, (int)SectionSettings.CurrentSkinActive, (int)data.HatID);
-        }
-        else
-        {
-            _figure.UnitsPerWorld = height / HatFrameUnits;
-            figureRect.AnchoredPosition = new Vector2(0f, -HatFrameBottom * _figure.UnitsPerWorld);
-            HeroLook.Wear(_figure.Skeleton, (int)SectionSettings.CurrentSkinActive, (int)data.HatID);
-        }
+        _figure.UnitsPerWorld = height / (headOnly ? HatFrameUnits : SkinFrameUnits);
+        _figure.RectTransform.AnchoredPosition = new Vector2(0f, headOnly ? -HatFrameBottom * _figure.UnitsPerWorld : height * 0.04f);
+        HeroLook.Wear(_figure.Skeleton, hat ? (int)SectionSettings.CurrentSkinActive : (int)data.SkinID, hat ? (int)data.HatID : 0);
         _figure.Pose();
     }
 
+    // A hat is drawn on the worn skin, which may have changed while the picture was hidden.
     protected override void OnEnable()
     {
         EventDispacher.AddListener(EventName.On_Skin_Changed, OnSkinChanged);
-        _listening = true;
-        if (Data is { Type: ShopItemType.Hat })
-            Refresh();
+        OnSkinChanged();
     }
 
-    protected override void OnDisable()
-    {
-        if (_listening)
-            EventDispacher.RemoveListener(EventName.On_Skin_Changed, OnSkinChanged);
-        _listening = false;
-    }
+    protected override void OnDisable() => EventDispacher.RemoveListener(EventName.On_Skin_Changed, OnSkinChanged);
 
     private void OnSkinChanged()
     {

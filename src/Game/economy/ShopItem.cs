@@ -32,7 +32,7 @@ public sealed class ShopItem : Behaviour
     public ShopIcon? ShopItemImage => _iconImage;
 
     /// <summary>What the shop does when a locked <see cref="ShopItemUnlockType.Spin"/> cell is tapped (tell the player where to win it).</summary>
-    public Action<ShopItem>? OnSpinOnlyTapped { get; set; }
+    public Action? OnSpinOnlyTapped { get; set; }
 
     /// <summary>Builds a cell for <paramref name="data"/> under <paramref name="parent"/> (a grid places it).</summary>
     public static ShopItem Create(UiBuilder parent, ShopData data)
@@ -127,7 +127,7 @@ public sealed class ShopItem : Behaviour
                 Bridge.Instance?.ShowRewardedAd(() => Unlocked(collection));
                 break;
             case ShopItemUnlockType.Spin:
-                OnSpinOnlyTapped?.Invoke(this);
+                OnSpinOnlyTapped?.Invoke();
                 break;
         }
     }

@@ -211,7 +211,7 @@ public sealed class ShopPopup : BaseView
         foreach (var data in items)
         {
             var cell = ShopItem.Create(content, data);
-            cell.OnSpinOnlyTapped = _ => view.ShowSpinOnlyNotice();
+            cell.OnSpinOnlyTapped = view.ShowSpinOnlyNotice;
             collection.Add(cell);
             view.ShopItems.Add(cell);
         }
