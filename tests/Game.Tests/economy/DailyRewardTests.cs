@@ -125,4 +125,29 @@ public class DailyRewardTests
         Assert.Equal(coins, SectionSettings.Coin);
         Assert.Equal(tab == 0 ? 1 : 0, PlayerPrefs.GetInt(DailyRewardController.LastRewardKey));
     }
+
+    [Fact]
+    public void Keys_change_tabs_claim_the_due_day_and_Esc_closes()
+    {
+        using var f = AtMenu();
+        var coins = SectionSettings.Coin;
+        var popup = f.UI.DailyPopup!;
+        popup.ShowView();
+        f.Seconds(0.6f);
+        f.Host.Keyboard.Tap(Key.Right);
+        f.Host.Step(2, FlowFixture.Dt);
+        Assert.True(popup._toggles[1].Toggle!.IsOn);
+        f.Host.Keyboard.Tap(Key.Left);
+        f.Host.Step(2, FlowFixture.Dt);
+        Assert.True(popup._toggles[0].Toggle!.IsOn);
+        Assert.False(popup._toggles[1].Toggle!.IsOn);
+
+        f.Host.Keyboard.Tap(Key.Enter);
+        f.Host.Step(2, FlowFixture.Dt);
+        Assert.Equal(coins + 50, SectionSettings.Coin);
+        f.Host.Keyboard.Tap(Key.Escape);
+        f.Host.Step(2, FlowFixture.Dt);
+        Assert.False(popup.IsShow);
+        Assert.Equal(coins + 50, SectionSettings.Coin);
+    }
 }

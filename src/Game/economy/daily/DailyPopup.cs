@@ -46,7 +46,7 @@ public sealed class DailyPopup : BaseView
         var questPage = card.Child("QuestPage").Fill(30f, 30f, 30f, PagesTop);
         view.DailyRewardController = BuildCalendar(rewardPage);
         view.DailyQuestController = BuildQuests(questPage);
-        view._unlockRandomItem = ShopUnlockItem.Create(card, "ShopUnlockItem", UiAnchor.BottomLeft, new Vector2(-40f, -40f), 170f);
+        view._unlockRandomItem = ShopUnlockItem.Create(card, "ShopUnlockItem", UiAnchor.BottomLeft, new Vector2(-30f, -110f), 170f);
         view._toggles.Add(Tab(card, view, 0, RewardTab, -215f, rewardPage.GameObject));
         view._toggles.Add(Tab(card, view, 1, QuestTab, 215f, questPage.GameObject));
         foreach (var toggle in view._toggles)
@@ -112,6 +112,19 @@ public sealed class DailyPopup : BaseView
     {
         if (index >= 0 && index < _toggles.Count)
             _toggles[index].IsOn(true);
+    }
+
+    // Left and Right change tabs; Enter or Space claims the day that is due, as its card would.
+    protected override void Update()
+    {
+        if (!ReferenceEquals(ViewStack.Top, this))
+            return;
+        if (Input.GetKeyDown(Key.Left))
+            SelectTab(0);
+        else if (Input.GetKeyDown(Key.Right))
+            SelectTab(1);
+        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && _toggles.Count > 0 && _toggles[0].Toggle is { IsOn: true })
+            DailyRewardController?.rewards.FirstOrDefault(r => r.CanClaim)?.ClaimPrize();
     }
 
     // The tabs act as one switch: tapping one turns the other off; tapping the open one keeps it open.

@@ -174,9 +174,11 @@ public sealed class SpinPopup : BaseView
 
     public void OnSpinCompleted(SpinItem selectedItem) => _skinReward?.ShowView(selectedItem, _CoinContainer);
 
-    // Each slice edge passing the pointer ticks.
+    // Enter or Space spins, as the button does; each slice edge passing the pointer ticks.
     protected override void Update()
     {
+        if (ReferenceEquals(ViewStack.Top, this) && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+            OnClickSpin();
         if (!_isSpinning || !_spinContainer || _anglePerItem <= 0f)
             return;
         var slice = SpinAngles.SliceAt(_spinContainer!.LocalRotation, _anglePerItem, _spinItems.Count);
