@@ -129,4 +129,35 @@ public class DailyQuestTests
         Assert.False(quests.IsClaimAvailable());
         Assert.False(popup._btnNotification is { ActiveSelf: true });
     }
+
+    [Fact]
+    public void A_player_taps_through_the_daily_popup_claiming_a_quest_its_gift_and_the_day()
+    {
+        using var f = DailyRewardTests.AtMenu();
+        var menu = f.UI.MainMenu!;
+        var popup = f.UI.DailyPopup!;
+        var quests = popup.DailyQuestController!;
+        Assert.True(menu._dailyBadge!.ActiveSelf);
+        var coins = SectionSettings.Coin;
+
+        f.Tap(menu._dailyBadge.Transform.Parent!);
+        f.Seconds(0.6f);
+        Assert.True(popup.IsShow);
+        Assert.True(popup._toggles[1].Toggle!.IsOn);
+        var login = Quest(quests, DailyQuestType.LoginToTheGame);
+        f.Tap(login._btnClaim!.Transform);
+        Assert.True(login.IsClaim);
+        var gift = Trophy(quests, 20);
+        f.Tap(gift.Transform);
+        Assert.True(f.Until(() => !f.UI.IsFlyingCoin, 4f));
+        Assert.Equal(coins + gift._coinEarn, SectionSettings.Coin);
+
+        f.Tap(popup._toggles[0].Transform);
+        Assert.True(popup._toggles[0].Toggle!.IsOn);
+        f.Tap(popup.DailyRewardController!.rewards[0].Transform);
+        Assert.Equal(coins + gift._coinEarn + 50, SectionSettings.Coin);
+        Assert.False(menu._dailyBadge.ActiveSelf);
+        f.Tap(popup.Container!.Find("BtnClose")!);
+        Assert.False(popup.IsShow);
+    }
 }

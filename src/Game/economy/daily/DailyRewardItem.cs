@@ -109,6 +109,7 @@ public sealed class DailyRewardItem : Behaviour
             ui.OnCoinChanged(_coinAmount, true);
         if (_powerAmount != 0)
             ui.OnSkipChanged(_powerAmount);
+        ui.DailyPopup?.ShowHideNotification();
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.bonusCollect);
         Transform.LocalScale = new Vector3(1.15f);
         Transform.ScaleTo(Vector3.One, 0.35f).SetEase(Ease.OutBack);
