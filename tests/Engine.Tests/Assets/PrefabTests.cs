@@ -96,6 +96,47 @@ public class PrefabTests
         Assert.Same(box, Assert.Single(room.GetComponent<Wiring>()!.listShow));
     }
 
+    [Fact]
+    public void Over_a_nested_prefab_same_type_components_and_same_named_children_are_overridden()
+    {
+        using var t = new TempAssets();
+        t.Write("Parts/Card.json", """
+            { "name": "Card",
+              "components": [ { "type": "Wiring", "speed": 2, "label": "card", "target": { "ref": "Button" } } ],
+              "children": [
+                { "name": "Button", "position": [0, -5], "components": [ { "type": "PieceMarker", "score": 1 } ] },
+                { "name": "Hidden", "active": false } ] }
+            """);
+        t.Write("Parts/Skeleton.json", """
+            { "name": "Skeleton", "children": [ { "name": "Map", "prefab": "Parts/Card" }, { "name": "Play", "active": false } ] }
+            """);
+        t.Write("Levels/Room.json", """
+            { "name": "Room", "prefab": "Parts/Skeleton",
+              "children": [
+                { "name": "Map",
+                  "components": [ { "type": "Wiring", "speed": 3 }, { "type": "PieceMarker", "score": 7 } ],
+                  "children": [
+                    { "name": "Button", "position": [1, -5], "components": [ { "type": "PieceMarker", "score": 2 } ] },
+                    { "name": "Hidden", "active": true },
+                    { "name": "Bone", "components": [ { "type": "PieceMarker", "score": 9 } ] } ] },
+                { "name": "Play", "children": [ { "name": "Crate" } ] } ] }
+            """);
+
+        var room = Resources.Load<Prefab>("Levels/Room")!.Instantiate();
+        var map = room.Transform.Find("Map")!;
+        var button = map.Find("Button")!;
+        var wiring = Assert.Single(map.GameObject.GetComponents<Wiring>());
+        Assert.Equal((3f, "card"), (wiring.speed, wiring.label));
+        Assert.Same(button.GameObject.GetComponent<PieceMarker>(), wiring.target);
+        Assert.Equal(2, Assert.Single(button.GameObject.GetComponents<PieceMarker>()).score);
+        Assert.Equal(new Vector3(1, -5, 0), button.LocalPosition);
+        Assert.Equal(7, map.GameObject.GetComponent<PieceMarker>()!.score);
+        Assert.Equal(new[] { "Button", "Hidden", "Bone" }, map.Children.Select(c => c.GameObject.Name));
+        Assert.True(map.Find("Hidden")!.GameObject.ActiveSelf);
+        Assert.False(room.Transform.Find("Play")!.GameObject.ActiveSelf);
+        Assert.NotNull(room.Transform.Find("Play/Crate"));
+    }
+
     [Theory]
     [InlineData("""{ "type": "NoSuchThing" }""", "unknown component type \"NoSuchThing\"")]
     [InlineData("""{ "type": "PieceMarker", "kind": "Sideways" }""", "\"Sideways\" is not one of PieceKind")]

@@ -49,11 +49,16 @@ internal sealed class PrefabBuilder
     }
 
     // Applies a node to an existing object (made by the caller) and builds its children; returns the node's active flag.
-    private bool Fill(GameObject go, PrefabNode node, GameObject refRoot, string where)
+    // Over a nested prefab the node overrides: a component of a type the object already has sets that
+    // component's fields, and a child named like an existing child fills it the same way.
+    private bool Fill(GameObject go, PrefabNode node, GameObject refRoot, string where, bool overriding = false)
     {
-        var active = true;
+        var active = !overriding || !_inactive.Contains(go);
         if (node.PrefabPath is { } nested)
+        {
             active = FillFromNested(go, nested, where);
+            overriding = true;
+        }
         if (node.Name is not null)
             go.Name = node.Name;
         if (node.Tag is not null)
@@ -68,13 +73,23 @@ internal sealed class PrefabBuilder
             go.Transform.LocalScale = s;
         if (node.Active is { } a)
             active = a;
-        if (!active)
+        if (active)
+            _inactive.Remove(go);
+        else if (!_inactive.Contains(go))
             _inactive.Add(go);
 
+        var existing = overriding ? go.Components.ToList() : null;
         foreach (var entry in node.Components)
-            AddComponent(go, entry, refRoot, where);
+            AddComponent(go, entry, refRoot, where, existing);
+        var existingChildren = overriding ? go.Transform.Children.ToList() : null;
         foreach (var childNode in node.Children)
         {
+            var childWhere = $"{where}/{childNode.Name ?? childNode.PrefabPath}";
+            if (existingChildren?.Find(c => c.GameObject.Name == childNode.Name) is { } same && childNode.PrefabPath is null)
+            {
+                Fill(same.GameObject, childNode, refRoot, childWhere, overriding: true);
+                continue;
+            }
             if (++_objects >= AssetLimits.ObjectsPerPrefab)
             {
                 if (_objects == AssetLimits.ObjectsPerPrefab)
@@ -83,7 +98,7 @@ internal sealed class PrefabBuilder
             }
             var child = new GameObject(childNode.Name ?? "GameObject", _host);
             child.Transform.SetParent(go.Transform, worldPositionStays: false);
-            Fill(child, childNode, refRoot, $"{where}/{childNode.Name ?? childNode.PrefabPath}");
+            Fill(child, childNode, refRoot, childWhere);
         }
         return active;
     }
@@ -112,12 +127,18 @@ internal sealed class PrefabBuilder
         return active;
     }
 
-    private void AddComponent(GameObject go, PrefabComponent entry, GameObject refRoot, string where)
+    private void AddComponent(GameObject go, PrefabComponent entry, GameObject refRoot, string where, List<Component>? existing)
     {
         var type = ComponentTypes.Find(entry.TypeName, out var error);
         if (type is null)
         {
             Report($"{where}: {error}; the component is left out");
+            return;
+        }
+        if (existing?.Find(c => c.GetType() == type) is { } overridden)
+        {
+            existing.Remove(overridden);
+            _jobs.Add(new Job(overridden, entry, refRoot, where, _assetPath));
             return;
         }
         try
@@ -133,6 +154,9 @@ internal sealed class PrefabBuilder
 
     private void Wire(Job job)
     {
+        // An override of a component its own prefab already had to leave out.
+        if (!job.Component.IsAlive)
+            return;
         var reader = new ValueReader(_assets, path => Resolve(job.RefRoot, path));
         try
         {

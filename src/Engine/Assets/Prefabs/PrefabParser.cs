@@ -22,7 +22,6 @@ internal static class PrefabParser
         return doc is JsonObject root ? ParseNode(root, "") : throw new AssetLoadException("a prefab is a JSON object");
     }
 
-    /// <summary>True when the JSON object reads as a prefab (rather than a data record).</summary>
     /// <summary>The objects the tree holds itself (nested prefabs counted as one each), and the most components one of them has.</summary>
     public static (int Objects, int MostComponents) Measure(PrefabNode node)
     {
@@ -37,6 +36,7 @@ internal static class PrefabParser
         return (objects, most);
     }
 
+    /// <summary>True when the JSON object reads as a prefab (rather than a data record).</summary>
     public static bool LooksLikePrefab(JsonObject o) => o.ContainsKey("components") || o.ContainsKey("children") || o.ContainsKey("prefab");
 
     private static PrefabNode ParseNode(JsonObject o, string where)
