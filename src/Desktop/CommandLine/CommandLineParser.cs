@@ -24,6 +24,7 @@ public static class CommandLineParser
         new("--size", "WxH", $"start with a window of W by H pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", (o, v) => o with { WindowSize = Size(v) }),
         new("--level", "N", "open puzzle level N at once", (o, v) => o with { Level = PositiveInt("--level", v) }),
         new("--solve", null, "with --level: the finger plays the level's solution", (o, _) => o with { Solve = true }),
+        new("--watch", null, "with --level: reload the level when its files (prefabs, art, solution) change", (o, _) => o with { Watch = true }),
         new("--fixed-step", null, "advance the game 1/60 s every frame, however long drawing takes (repeatable screenshots)", (o, _) => o with { FixedStep = true }),
         new("--showcase", null, "open the showcase: the game's look (hero, buttons, switches, list, effects) in one screen", (o, _) => o with { Showcase = true }),
         new("--playground", null, "open the physics playground: crates and balls to drag around", (o, _) => o with { Playground = true }),
@@ -85,6 +86,8 @@ public static class CommandLineParser
             return CommandLineResult.Success(options);
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Failure("--screenshot needs a window; drop --headless or run under xvfb-run");
+        if (options.Watch && options.Level is null)
+            return CommandLineResult.Failure("--watch needs --level N: it reloads that level when its files change");
         return CommandLineResult.Success(options);
     }
 

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Level"/>: the finger plays the level's stored solution.</summary>
     public bool Solve { get; init; }
 
+    /// <summary>With <see cref="Level"/>: reload the level whenever one of its files changes.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Every frame advances the game by 1/60 s instead of the time it really took.</summary>
     public bool FixedStep { get; init; }
 

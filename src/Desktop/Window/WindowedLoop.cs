@@ -55,6 +55,7 @@ public static class WindowedLoop
         var builtInCaptures = 0;
         var finger = options is { Solve: true, Level: { } level } ? Finger(level) : null;
         var appState = new Platform.AppStateWatch();
+        var watch = options is { Watch: true, Level: { } watched } ? new LevelWatch(host, watched) : null;
         while (!window.CloseRequested && !host.QuitRequested)
         {
             keys.Poll();
@@ -72,6 +73,8 @@ public static class WindowedLoop
 
             memory.Update(window);
             var frameTime = options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime();
+            if (watch?.Step() == true && options.Solve)
+                finger = Finger(options.Level!.Value);
             WindowInput.Feed(host, keys, finger, frameTime);
             host.Step(frameTime);
             frame++;

@@ -66,14 +66,43 @@ public static class AssetValidator
             problems.Add(new AssetProblem(path, $"not valid JSON: {e.Message}"));
             return;
         }
-        if (doc is JsonObject o && PrefabParser.LooksLikePrefab(o) && assets.Load<Prefab>(path) is { } prefab)
+        if (doc is JsonObject o && PrefabParser.LooksLikePrefab(o))
+            CheckPrefab(host, assets, path, problems);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="path"/> afresh and builds it asleep, as a level load would, and lists
+    /// what is wrong with it and with everything it names (nested prefabs, pictures, rigs).
+    /// </summary>
+    public static IReadOnlyList<AssetProblem> ValidatePrefab(GameHost host, string path)
+    {
+        var assets = host.Assets;
+        var problems = new List<AssetProblem>();
+        var previous = assets.ProblemSink;
+        assets.ProblemSink = p => problems.Add(p);
+        try
         {
-            var built = new PrefabBuilder(host, assets).Build(prefab, null, null, activate: false);
-            foreach (var component in built.GetComponentsInChildren<Component>(includeInactive: true))
-                if (SkeletonPath(component) is { } rig)
-                    CheckSkeleton(assets, path, rig, problems, $"{component.GameObject.Name}: SkeletonDataPath \"{rig}\": ");
-            host.Scenes.DestroyNow(built);
+            assets.Forget(path);
+            CheckPrefab(host, assets, path, problems);
+            if (problems.Count == 0 && assets.Load<Prefab>(path) is null)
+                problems.Add(new AssetProblem(path, "the prefab did not load"));
         }
+        finally
+        {
+            assets.ProblemSink = previous;
+        }
+        return problems;
+    }
+
+    private static void CheckPrefab(GameHost host, AssetLibrary assets, string path, List<AssetProblem> problems)
+    {
+        if (assets.Load<Prefab>(path) is not { } prefab)
+            return;
+        var built = new PrefabBuilder(host, assets).Build(prefab, null, null, activate: false);
+        foreach (var component in built.GetComponentsInChildren<Component>(includeInactive: true))
+            if (SkeletonPath(component) is { } rig)
+                CheckSkeleton(assets, path, rig, problems, $"{component.GameObject.Name}: SkeletonDataPath \"{rig}\": ");
+        host.Scenes.DestroyNow(built);
     }
 
     // Figures load their skeleton only when first drawn, so a prefab built asleep never asks for it.
