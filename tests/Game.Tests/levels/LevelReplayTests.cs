@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 };
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -48,6 +48,7 @@ public class LevelReplayTests
         { 10, "sfxTongue sfxEatItem" },
         { 11, "collectItem dragItem selectPet" },
         { 12, "collectItem dragItem sfxHitThorn sfxTrapBreak" },
+        { 13, "collectItem dragItem sfxSwitch" },
     };
 
     [Theory]
@@ -87,6 +88,8 @@ public class LevelReplayTests
         // The rock lifted over the block and knocked from the left: the block slides into the sea.
         { 12, Tap + """, {"at": 2.5, "press": [1.0, -2.55]}, {"at": 3.0, "move": [1.0, 0.5]}, {"at": 3.4, "move": [-2.2, 0.5]}, """
             + """{"at": 3.8, "move": [-2.2, -2.45]}, {"at": 4.2, "move": [-1.0, -2.45]}, {"at": 4.3, "release": true}]}""", "sfxSplash" },
+        // The bulb dragged along the floor through the spilt water.
+        { 13, Tap + """, {"at": 2.5, "press": [3.0, -3.6]}, {"at": 3.3, "move": [0.4, -3.75]}, {"at": 3.5, "release": true}]}""", "sfxRay" },
     };
 
     [Theory]
