@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -49,6 +49,7 @@ public class LevelReplayTests
         { 11, "collectItem dragItem selectPet" },
         { 12, "collectItem dragItem sfxHitThorn sfxTrapBreak" },
         { 13, "collectItem dragItem sfxSwitch" },
+        { 14, "collectItem dragItem sfxSplash" },
     };
 
     [Theory]
