@@ -27,4 +27,10 @@ public static class AssetLimits
 
     /// <summary>Pooled pieces (water drops) one spawner may make.</summary>
     public const int PooledPieces = 1000;
+
+    /// <summary>A length one asset may set (a radius, a width, a size), in world units; the stage is 9 across.</summary>
+    public const float Distance = 1000f;
+
+    /// <summary>A delay or duration one asset may set, in seconds.</summary>
+    public const float Seconds = 600f;
 }

@@ -9,6 +9,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     private float _radius = 0.5f;
 
+    [AssetRange(0, AssetLimits.Distance)]
     public float Radius
     {
         get => _radius;

@@ -13,8 +13,10 @@ public sealed class LineRenderer : Renderer
     private Vector2[] _points = new Vector2[8];
     private readonly Vector2[] _segment = new Vector2[2];
 
+    [AssetRange(0, AssetLimits.Distance)]
     public float StartWidth { get; set; } = 0.1f;
 
+    [AssetRange(0, AssetLimits.Distance)]
     public float EndWidth { get; set; } = 0.1f;
 
     public Color StartColor { get; set; } = Color.White;
@@ -27,6 +29,7 @@ public sealed class LineRenderer : Renderer
     public bool Loop { get; set; }
 
     /// <summary>Both ends' width at once.</summary>
+    [AssetRange(0, AssetLimits.Distance)]
     public float Width
     {
         get => StartWidth;

@@ -18,24 +18,30 @@ public sealed class ParticleSystem : Renderer
     private float _toEmit;
     private bool _startedOnce;
 
+    [AssetRange(0, AssetLimits.Seconds)]
     public float Duration { get; set; } = 1f;
     public bool Loop { get; set; } = true;
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Particles per second while playing.</summary>
+    [AssetRange(0, AssetLimits.Particles)]
     public float EmissionRate { get; set; } = 10f;
 
     /// <summary>Particles released at once at the start of every cycle.</summary>
     [AssetRange(0, AssetLimits.Particles)]
     public int BurstCount { get; set; }
 
+    [AssetRange(0, AssetLimits.Seconds)]
     public float LifetimeMin { get; set; } = 1f;
+    [AssetRange(0, AssetLimits.Seconds)]
     public float LifetimeMax { get; set; } = 1.5f;
     public float StartSpeedMin { get; set; } = 1f;
     public float StartSpeedMax { get; set; } = 2f;
 
     /// <summary>Diameter in world units.</summary>
+    [AssetRange(0, AssetLimits.Distance)]
     public float StartSizeMin { get; set; } = 0.1f;
+    [AssetRange(0, AssetLimits.Distance)]
     public float StartSizeMax { get; set; } = 0.2f;
 
     /// <summary>Size at the end of life as a multiple of the start size.</summary>
@@ -48,6 +54,7 @@ public sealed class ParticleSystem : Renderer
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+    [AssetRange(0, AssetLimits.Distance)]
     public float ShapeRadius { get; set; } = 0.1f;
 
     /// <summary>Half the opening of the cone, in degrees either side of local up.</summary>

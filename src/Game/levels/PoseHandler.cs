@@ -5,9 +5,11 @@ namespace RiddleHome.Game;
 /// <summary>The win scene: after <see cref="timeDelay"/> runs its steps one after another and fades its two lists.</summary>
 public sealed class PoseHandler : Behaviour
 {
+    [AssetRange(0, AssetLimits.Seconds)]
     public float timeDelay;
 
     /// <summary>How long the scene plays after <see cref="timeDelay"/> before the win popup.</summary>
+    [AssetRange(0, AssetLimits.Seconds)]
     public float timeWait;
 
     public List<Step> steps = new();

@@ -5,10 +5,13 @@ namespace RiddleHome.Game;
 /// <summary>One timed step of a win scene: shows and hides its objects, then hands on to the next step or stays.</summary>
 public sealed class Step : Behaviour
 {
+    [AssetRange(0, AssetLimits.Seconds)]
     public float show_timeDelay;
 
+    [AssetRange(0, AssetLimits.Seconds)]
     public float hide_timeDelay;
 
+    [AssetRange(0, AssetLimits.Seconds)]
     public float nextStep_timeDelay;
 
     public List<GameObject> listShow = new();

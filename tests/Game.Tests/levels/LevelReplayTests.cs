@@ -68,6 +68,19 @@ public class LevelReplayTests
         Assert.Empty(silent);
     }
 
+    [Fact]
+    public void The_chick_pulled_straight_up_into_its_nest_wins_level_2()
+    {
+        // A first-time player's drag: from the chick in one straight line to the hint's end point, held there.
+        using var test = new GameTestHost();
+        var game = Load(test, 2);
+        var script = Script(Tap + """, {"at": 2.2, "press": [-0.9, -3.96]}, {"at": 3.0, "move": [0.85, 1.9]}, {"at": 4.5, "release": true}]}""");
+
+        var won = Replay(test, game, script, script.Duration + WinBound, () => game.IsState(GameState.Finish));
+
+        Assert.True(won, $"the chick did not reach the nest: it is at {GameObject.Find("Chick")?.Transform.Position}; state {State(game)}");
+    }
+
     [Theory]
     [MemberData(nameof(Solved))]
     public void An_idle_minute_does_not_win_the_level(int level)

@@ -111,7 +111,9 @@ internal sealed class ValueReader
             if (member.Range is { } range && converted is IConvertible number && member.Type.IsPrimitive)
             {
                 var d = number.ToDouble(CultureInfo.InvariantCulture);
-                if (d < range.Min || d > range.Max)
+                if (d < range.Min)
+                    throw new AssetValueException($"{member.Name}: {d.ToString(CultureInfo.InvariantCulture)} is below {range.Min.ToString(CultureInfo.InvariantCulture)}, the least it takes");
+                if (d > range.Max)
                     throw new AssetValueException($"{member.Name}: {d.ToString(CultureInfo.InvariantCulture)} is outside {range.Min.ToString(CultureInfo.InvariantCulture)}..{range.Max.ToString(CultureInfo.InvariantCulture)}, the most one asset may ask for");
             }
             try
