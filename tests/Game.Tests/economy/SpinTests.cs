@@ -68,6 +68,7 @@ public class SpinTests
         Assert.False(wins.ContainsKey(SpinItemType.Skin));
         Assert.True(wins[SpinItemType.Coin] > wins.GetValueOrDefault(SpinItemType.NoAds1Day));
         Assert.DoesNotContain(wheel._availableItems, s => s.ItemType == SpinItemType.Skin);
+        Assert.All(wheel._spinItems, s => Assert.Equal(s.ItemType == SpinItemType.Skin ? SpinItem.LockedAlpha : 1f, s.GetComponent<CanvasGroup>()!.Alpha));
     }
 
     [Fact]

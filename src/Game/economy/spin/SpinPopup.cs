@@ -112,6 +112,8 @@ public sealed class SpinPopup : BaseView
         if (_spinContainer)
             _spinContainer!.LocalRotation = _currentAngle;
         _skinReward?.HideView();
+        foreach (var item in _spinItems)
+            item.UpdateLook();
         SetSpinButton(true);
     }
 
@@ -155,11 +157,13 @@ public sealed class SpinPopup : BaseView
     {
         _availableItems.Clear();
         foreach (var item in _spinItems)
-            if (!item.IsLock)
-            {
-                _availableItems.Add(item);
-                Debug.Log(item.ItemType.ToString());
-            }
+        {
+            item.UpdateLook();
+            if (item.IsLock)
+                continue;
+            _availableItems.Add(item);
+            Debug.Log(item.ItemType.ToString());
+        }
     }
 
     public void AssignOriginalIndices()
@@ -205,7 +209,7 @@ public sealed class SpinPopup : BaseView
     private static SpinItem Slice(UiBuilder wheel, SpinSliceData data, int index, float middle)
     {
         var at = new Vector2(MathF.Cos(middle * Mathf.Deg2Rad), MathF.Sin(middle * Mathf.Deg2Rad)) * SliceRadius;
-        var root = wheel.Child("Slice" + index.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(200f, 250f), at);
+        var root = wheel.Child("Slice" + index.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(200f, 250f), at).Group(1f, interactable: false, blocksRaycasts: false);
         root.Transform.LocalRotation = middle - 90f;
         var item = root.GameObject.AddComponent<SpinItem>();
         item.ItemType = data.Type;
