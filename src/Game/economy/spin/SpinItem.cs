@@ -27,6 +27,4 @@ public sealed class SpinItem : Behaviour
         if (GetComponent<CanvasGroup>() is { } group)
             group.Alpha = IsLock ? LockedAlpha : 1f;
     }
-
-    public override string ToString() => ItemType.ToString();
 }
