@@ -7,6 +7,7 @@ internal sealed class SerializedMember
 {
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private readonly PropertyAccessor? _accessor;
 
     public SerializedMember(FieldInfo field)
     {
@@ -20,6 +21,7 @@ internal sealed class SerializedMember
     public SerializedMember(PropertyInfo property)
     {
         _property = property;
+        _accessor = PropertyAccessor.For(property);
         Name = property.Name;
         Type = property.PropertyType;
         Range = property.GetCustomAttribute<AssetRangeAttribute>();
@@ -36,12 +38,17 @@ internal sealed class SerializedMember
 
     public Type Type { get; }
 
-    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
+    public object? Get(object target) =>
+        _field is not null ? _field.GetValue(target)
+        : _accessor is not null ? _accessor.Get(target)
+        : _property!.GetValue(target);
 
     public void Set(object target, object? value)
     {
         if (_field is not null)
             _field.SetValue(target, value);
+        else if (_accessor is not null)
+            _accessor.Set(target, value);
         else
             _property!.SetValue(target, value);
     }
