@@ -23,12 +23,20 @@ public class BaseButton : Button
     private Sequence? _bounce;
     private Vector3 _restScale;
 
+    /// <summary>False for a button that acts at once, with the sound but no bounce.</summary>
+    protected virtual bool Bounces => true;
+
     public override void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable || isAnimRun)
             return;
         if (isSound)
             SoundManager.Instance.PlayAudioClip(SoundManager.Instance.mainButton);
+        if (!Bounces)
+        {
+            Click();
+            return;
+        }
         isAnimRun = true;
         _restScale = Transform.LocalScale;
         var factor = percentScale / 100f;
