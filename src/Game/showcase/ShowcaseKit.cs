@@ -25,31 +25,20 @@ public static class ShowcaseKit
     public static ButtonEffect Button(UiBuilder parent, string name, string label, Color face, Color deep,
         UiAnchor anchor, Vector2 size, Vector2 position, Action onClick, Color? labelColor = null, float textSize = UiStyle.ButtonTextSize)
     {
-        var root = parent.Child(name, anchor, size, position)
-            .Panel(deep, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset).Pill();
-        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
-            .Panel(face, UiStyle.PanelRadius, Outline, UiColors.Ink).Pill();
-        faceBuilder.Child("Shine", UiAnchor.StretchTop, new Vector2(-size.Y * 0.9f, 10f), new Vector2(0f, -16f))
-            .Panel(Color.White.WithAlpha(0.45f)).Pill();
-        faceBuilder.Child("Label").Text(label, textSize, labelColor ?? UiColors.Paper).Keep(out Text caption);
-        // A soft ink drop keeps paper letters readable on the light faces.
-        caption.ShadowColor = UiColors.Ink.WithAlpha(0.3f);
-        caption.ShadowOffset = new Vector2(0f, -4f);
-        return Bouncy(root, faceBuilder.Rect, onClick);
+        var faceBuilder = ViewKit.PillBody(parent, name, face, deep, anchor, size, position, out var root);
+        ViewKit.Caption(faceBuilder.Child("Label"), label, textSize, labelColor);
+        return ViewKit.Bouncy<ButtonEffect>(root, faceBuilder.Rect, onClick);
     }
 
     /// <summary>A round button showing an icon (an arrow, a hat), bouncing like the pill buttons.</summary>
     public static ButtonEffect IconButton(UiBuilder parent, string name, Sprite? icon, float iconTurn, Color face, Color deep,
         UiAnchor anchor, float diameter, Vector2 position, Action onClick)
     {
-        var root = parent.Child(name, anchor, new Vector2(diameter, diameter + UiStyle.ButtonBaseDepth), position)
-            .Panel(deep, diameter, Outline, UiColors.Ink, UiStyle.ShadowOffset);
-        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
-            .Panel(face, diameter, Outline, UiColors.Ink);
+        var faceBuilder = ViewKit.RoundBody(parent, name, face, deep, anchor, diameter, position, out var root);
         var glyph = faceBuilder.Child("Icon", UiAnchor.Center, new Vector2(diameter * 0.56f, diameter * 0.56f)).Image(icon);
         glyph.Transform.LocalRotation = iconTurn;
         glyph.GameObject.GetComponent<Image>()!.PreserveAspect = true;
-        return Bouncy(root, faceBuilder.Rect, onClick);
+        return ViewKit.Bouncy<ButtonEffect>(root, faceBuilder.Rect, onClick);
     }
 
     /// <summary>A small rounded chip with a label, for names and counters.</summary>
@@ -57,35 +46,11 @@ public static class ShowcaseKit
         parent.Child(name, anchor, size, position).Panel(face, UiStyle.PanelRadius, Outline, UiColors.Ink).Pill();
 
     /// <summary>Text in ink with a paper rim, for titles over art.</summary>
-    public static Text Title(UiBuilder parent, string name, string content, UiAnchor anchor, Vector2 size, Vector2 position)
-    {
-        parent.Child(name, anchor, size, position).Text(content, UiStyle.TitleSize, UiColors.Ink).Keep(out Text text);
-        text.OutlineColor = UiColors.Paper;
-        text.OutlineThickness = UiStyle.TitleOutline;
-        text.ShadowColor = UiColors.Shadow;
-        text.ShadowOffset = new Vector2(0f, -6f);
-        return text;
-    }
+    public static Text Title(UiBuilder parent, string name, string content, UiAnchor anchor, Vector2 size, Vector2 position) =>
+        ViewKit.Title(parent, name, content, UiStyle.TitleSize, anchor, size, position);
 
     /// <summary>A label in one of the style's text roles.</summary>
     public static Text Label(UiBuilder parent, string name, string content, float size, Color color,
-        UiAnchor anchor, Vector2 box, Vector2 position, TextAnchor align = TextAnchor.MiddleLeft)
-    {
-        parent.Child(name, anchor, box, position).Text(content, size, color, align).Keep(out Text text);
-        return text;
-    }
-
-    private static ButtonEffect Bouncy(UiBuilder root, RectTransform face, Action onClick)
-    {
-        var button = root.GameObject.AddComponent<ButtonEffect>();
-        button.OnClick.AddListener(onClick);
-        // The whole button takes the touch; the pieces on it only draw.
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (!ReferenceEquals(graphic.GameObject, root.GameObject))
-                graphic.RaycastTarget = false;
-        var sink = root.GameObject.AddComponent<PressSink>();
-        sink.button = button;
-        sink.face = face;
-        return button;
-    }
+        UiAnchor anchor, Vector2 box, Vector2 position, TextAnchor align = TextAnchor.MiddleLeft) =>
+        ViewKit.Label(parent, name, content, size, color, anchor, box, position, align);
 }

@@ -59,12 +59,7 @@ public static class ViewKit
     public static BaseButton PillButton(UiBuilder parent, string name, string label, Color face, Color deep,
         UiAnchor anchor, Vector2 size, Vector2 position, Action onClick, Color? labelColor = null, string? icon = null)
     {
-        var root = parent.Child(name, anchor, size, position)
-            .Panel(deep, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset).Pill();
-        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
-            .Panel(face, UiStyle.PanelRadius, Outline, UiColors.Ink).Pill();
-        faceBuilder.Child("Shine", UiAnchor.StretchTop, new Vector2(-size.Y * 0.9f, 10f), new Vector2(0f, -16f))
-            .Panel(Color.White.WithAlpha(0.45f)).Pill();
+        var faceBuilder = PillBody(parent, name, face, deep, anchor, size, position, out var root);
         var textLeft = 0f;
         if (icon is not null)
         {
@@ -74,26 +69,54 @@ public static class ViewKit
             glyph.PreserveAspect = true;
             textLeft = size.Y * 0.3f + side;
         }
-        faceBuilder.Child("Label").Fill(textLeft, 0f, textLeft * 0.35f, 0f).Text(label, UiStyle.ButtonTextSize, labelColor ?? UiColors.Paper).Keep(out Text caption);
-        caption.ShadowColor = UiColors.Ink.WithAlpha(0.3f);
-        caption.ShadowOffset = new Vector2(0f, -4f);
-        return Bouncy(root, faceBuilder.Rect, onClick);
+        Caption(faceBuilder.Child("Label").Fill(textLeft, 0f, textLeft * 0.35f, 0f), label, UiStyle.ButtonTextSize, labelColor);
+        return Bouncy<BaseButton>(root, faceBuilder.Rect, onClick);
     }
 
     /// <summary>A round button showing an icon, bouncing like the pill buttons.</summary>
     public static BaseButton IconButton(UiBuilder parent, string name, string icon, Color face, Color deep,
         UiAnchor anchor, float diameter, Vector2 position, Action onClick)
     {
-        var root = parent.Child(name, anchor, new Vector2(diameter, diameter + UiStyle.ButtonBaseDepth), position)
-            .Panel(deep, diameter, Outline, UiColors.Ink, UiStyle.ShadowOffset);
-        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
-            .Panel(face, diameter, Outline, UiColors.Ink);
+        var faceBuilder = RoundBody(parent, name, face, deep, anchor, diameter, position, out var root);
         faceBuilder.Child("Shine", UiAnchor.TopCenter, new Vector2(diameter * 0.42f, 9f), new Vector2(-diameter * 0.08f, -diameter * 0.12f))
             .Panel(Color.White.WithAlpha(0.5f)).Pill();
         faceBuilder.Child("Icon", UiAnchor.Center, new Vector2(diameter * 0.58f, diameter * 0.58f))
             .Image(Icon(icon)).Keep(out Image glyph);
         glyph.PreserveAspect = true;
-        return Bouncy(root, faceBuilder.Rect, onClick);
+        return Bouncy<BaseButton>(root, faceBuilder.Rect, onClick);
+    }
+
+    /// <summary>The body of a pill button: the deep base (<paramref name="root"/>) and the shining face on it, which is returned.</summary>
+    public static UiBuilder PillBody(UiBuilder parent, string name, Color face, Color deep,
+        UiAnchor anchor, Vector2 size, Vector2 position, out UiBuilder root)
+    {
+        root = parent.Child(name, anchor, size, position)
+            .Panel(deep, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset).Pill();
+        var faceBuilder = root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
+            .Panel(face, UiStyle.PanelRadius, Outline, UiColors.Ink).Pill();
+        faceBuilder.Child("Shine", UiAnchor.StretchTop, new Vector2(-size.Y * 0.9f, 10f), new Vector2(0f, -16f))
+            .Panel(Color.White.WithAlpha(0.45f)).Pill();
+        return faceBuilder;
+    }
+
+    /// <summary>The body of a round button: the deep base (<paramref name="root"/>) and the face on it, which is returned.</summary>
+    public static UiBuilder RoundBody(UiBuilder parent, string name, Color face, Color deep,
+        UiAnchor anchor, float diameter, Vector2 position, out UiBuilder root)
+    {
+        root = parent.Child(name, anchor, new Vector2(diameter, diameter + UiStyle.ButtonBaseDepth), position)
+            .Panel(deep, diameter, Outline, UiColors.Ink, UiStyle.ShadowOffset);
+        return root.Child("Face").Fill(0f, UiStyle.ButtonBaseDepth, 0f, 0f)
+            .Panel(face, diameter, Outline, UiColors.Ink);
+    }
+
+    /// <summary>A button's label, paper by default.</summary>
+    public static Text Caption(UiBuilder label, string content, float size, Color? color)
+    {
+        label.Text(content, size, color ?? UiColors.Paper).Keep(out Text caption);
+        // A soft ink drop keeps paper letters readable on the light faces.
+        caption.ShadowColor = UiColors.Ink.WithAlpha(0.3f);
+        caption.ShadowOffset = new Vector2(0f, -4f);
+        return caption;
     }
 
     /// <summary>A paper card with the ink outline and the soft shadow.</summary>
@@ -120,9 +143,11 @@ public static class ViewKit
         return text;
     }
 
-    private static BaseButton Bouncy(UiBuilder root, RectTransform face, Action onClick)
+    /// <summary>Makes <paramref name="root"/> a bouncing button whose <paramref name="face"/> sinks while held.</summary>
+    public static T Bouncy<T>(UiBuilder root, RectTransform face, Action onClick)
+        where T : BaseButton, new()
     {
-        var button = root.GameObject.AddComponent<BaseButton>();
+        var button = root.GameObject.AddComponent<T>();
         button.OnClick.AddListener(onClick);
         // The whole button takes the touch; the pieces on it only draw.
         foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
