@@ -14,7 +14,7 @@ public class LevelArtTests
     public static TheoryData<int, int, int> SunnyLevels()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var level in new[] { 1, 8, 10, 11, 12, 14 })
+        foreach (var level in new[] { 1, 8, 10, 11, 12, 14, 15 })
             foreach (var (w, h) in new[] { (540, 960), (1080, 1920), (1280, 720) })
                 data.Add(level, w, h);
         return data;

@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -50,6 +50,7 @@ public class LevelReplayTests
         { 12, "collectItem dragItem sfxHitThorn sfxTrapBreak" },
         { 13, "collectItem dragItem sfxSwitch" },
         { 14, "collectItem dragItem sfxSplash" },
+        { 15, "collectItem dragItem sfxDig sfxGrabNote" },
     };
 
     [Theory]
@@ -118,6 +119,28 @@ public class LevelReplayTests
         Assert.True(lost, $"level {level} was not lost; state {State(game)}");
         Assert.True(test.Host.Audio.Recorder!.Played(trapClip), $"level {level} lost without {trapClip}");
         Assert.True(test.Host.Audio.Recorder.Played("levelLose1"), $"level {level} lost without its lose sound");
+    }
+
+    public static TheoryData<int, string> NaiveTries => new()
+    {
+        // Two pebbles of three: the water rises but stays out of the crow's reach.
+        { 14, Tap + """, {"at": 2.5, "press": [3.05, -3.69]}, {"at": 3.0, "move": [2.6, -0.3]}, {"at": 3.4, "move": [0.9, -0.3]}, {"at": 3.6, "release": true}, """
+            + """{"at": 4.3, "press": [-1.3, -3.69]}, {"at": 4.8, "move": [-0.9, -0.3]}, {"at": 5.2, "move": [0.9, -0.3]}, {"at": 5.4, "release": true}]}""" },
+        // The glove straight to the buried bone, the earth untouched.
+        { 15, Tap + """, {"at": 2.5, "press": [0.45, -2.4]}, {"at": 3.3, "move": [2.05, -3.85]}, {"at": 4.3, "move": [2.05, -3.85]}, {"at": 4.4, "release": true}]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NaiveTries))]
+    public void A_try_that_skips_the_riddle_does_not_win(int level, string json)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+
+        var won = Replay(test, game, Script(json), 12f, () => game.IsState(GameState.Finish));
+
+        Assert.False(won, $"level {level} was won without its solution");
+        Assert.True(game.IsState(GameState.Playing), $"level {level} left play: {State(game)}");
     }
 
     [Fact]
