@@ -24,6 +24,7 @@ public static class DesktopApp
         var (width, height) = options.WindowSize ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         using var host = new GameHost(new GameHostOptions
         {
+            AssetRoot = options.Watch ? LevelWatch.SourceAssets() : null,
             DataDir = options.DataDir,
             ScreenWidth = width,
             ScreenHeight = height,

@@ -32,6 +32,19 @@ public sealed class LevelWatch
         _stamps = Stamps(Files());
     }
 
+    /// <summary>
+    /// The repository's own asset folder, the one an author edits, rather than the copy the build
+    /// puts beside the program; found above the working folder or the program. Null outside a checkout.
+    /// </summary>
+    public static string? SourceAssets()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "RiddleHome.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "assets")))
+                    return Path.Combine(dir.FullName, "assets");
+        return null;
+    }
+
     /// <summary>Why the last edit was refused, or null while the level on screen is the one on disk.</summary>
     public string? Problem { get; private set; }
 
@@ -113,7 +126,8 @@ public sealed class LevelWatch
     private static GameObject Banner()
     {
         var canvas = UiBuilder.Canvas("WatchBanner", sortOrder: 95);
-        var card = canvas.Child("Card", UiAnchor.BottomCenter, new Vector2(1020f, 180f), new Vector2(0f, 200f))
+        // Over the caption ribbon: the start button and the pieces stay free for the level still running.
+        var card = canvas.Child("Card", UiAnchor.TopCenter, new Vector2(1020f, 180f), new Vector2(0f, -330f))
             .Panel(UiColors.Paper, UiStyle.PanelRadius, UiStyle.OutlineThickness, UiColors.CoralDeep);
         card.Child("Reason").Fill(36f, 16f, 36f, 16f)
             .Text("", UiStyle.CaptionSize, UiColors.Ink, TextAnchor.MiddleLeft);

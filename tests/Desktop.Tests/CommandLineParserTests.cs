@@ -60,6 +60,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--size", "1080" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, each 200 to 8192 pixels")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--watch" }, "--watch needs --level N")]
+    [InlineData(new[] { "--watch", "--level", "2", "--headless" }, "--watch needs a window")]
     [InlineData(new[] { "--remote-config", "file:///etc/passwd" }, "--remote-config needs an http or https address")]
     [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill needs a number from 0 to 1")]
     [InlineData(new[] { "--ad-preview", "popup" }, "--ad-preview needs rewarded, interstitial, app-open, banner or mrec")]

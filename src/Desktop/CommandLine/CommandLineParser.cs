@@ -88,6 +88,8 @@ public static class CommandLineParser
             return CommandLineResult.Failure("--screenshot needs a window; drop --headless or run under xvfb-run");
         if (options.Watch && options.Level is null)
             return CommandLineResult.Failure("--watch needs --level N: it reloads that level when its files change");
+        if (options is { Watch: true, Headless: true })
+            return CommandLineResult.Failure("--watch needs a window to show the reloaded level; drop --headless");
         return CommandLineResult.Success(options);
     }
 
