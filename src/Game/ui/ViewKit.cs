@@ -31,16 +31,45 @@ public static class ViewKit
     public static UiBuilder Popup<T>(UiBuilder canvas, string name, Vector2 size, out T view, Vector2 position = default)
         where T : BaseView, new()
     {
-        var root = canvas.Child(name);
-        view = root.GameObject.AddComponent<T>();
-        view.Type = ViewType.Scale;
-        root.Child("FadeImage").Image(null, UiColors.Ink.WithAlpha(0f)).Keep(out Image backdrop);
-        view.FadeImage = backdrop;
+        var root = Backdrop(canvas, name, null, UiColors.Ink, out view);
         var card = Card(Stage(root), "Container", size, position);
         card.Transform.LocalScale = Vector3.Zero;
         view.Container = card.Transform;
         root.Active(false);
         return card;
+    }
+
+    /// <summary>
+    /// A popup that lays its pieces out on the whole stage: the backdrop as for <see cref="Popup{T}"/>
+    /// (<paramref name="backdropArt"/> tinted <paramref name="backdropColor"/>, faded out), and the
+    /// stage that grows in. Returns the stage; the caller hides the view's object once it is built.
+    /// </summary>
+    public static UiBuilder StagePopup<T>(UiBuilder canvas, string name, out T view, Sprite? backdropArt, Color backdropColor)
+        where T : BaseView, new()
+    {
+        var stage = Stage(Backdrop(canvas, name, backdropArt, backdropColor, out view), "Container");
+        stage.Transform.LocalScale = Vector3.Zero;
+        view.Container = stage.Transform;
+        return stage;
+    }
+
+    /// <summary>Only the buttons under <paramref name="root"/> and <paramref name="keep"/> (if any) take touches.</summary>
+    public static void TouchOnlyButtons(GameObject root, Graphic? keep)
+    {
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (graphic.GetComponent<Button>() is null)
+                graphic.RaycastTarget = ReferenceEquals(graphic, keep);
+    }
+
+    private static UiBuilder Backdrop<T>(UiBuilder canvas, string name, Sprite? art, Color color, out T view)
+        where T : BaseView, new()
+    {
+        var root = canvas.Child(name);
+        view = root.GameObject.AddComponent<T>();
+        view.Type = ViewType.Scale;
+        root.Child("FadeImage").Image(art, color.WithAlpha(0f)).Keep(out Image backdrop);
+        view.FadeImage = backdrop;
+        return root;
     }
 
     /// <summary>A coloured ribbon across the top of a popup card, carrying its title.</summary>

@@ -30,14 +30,7 @@ public sealed class LosePopup : BaseView
 
     public static LosePopup Create(UiBuilder canvas)
     {
-        var root = canvas.Child("LosePopup");
-        var view = root.GameObject.AddComponent<LosePopup>();
-        view.Type = ViewType.Scale;
-        root.Child("FadeImage").Image(null, UiColors.Ink.WithAlpha(0f)).Keep(out Image backdrop);
-        view.FadeImage = backdrop;
-        var stage = ViewKit.Stage(root, "Container");
-        stage.Transform.LocalScale = Vector3.Zero;
-        view.Container = stage.Transform;
+        var stage = ViewKit.StagePopup<LosePopup>(canvas, "LosePopup", out var view, null, UiColors.Ink);
 
         view.CoinContainer = CoinContainer.Create(stage, "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -70f));
         var card = ViewKit.Card(stage, "Card", new Vector2(900f, 980f), new Vector2(0f, -40f));
@@ -54,10 +47,8 @@ public sealed class LosePopup : BaseView
             UiAnchor.BottomCenter, new Vector2(380f, 160f), new Vector2(200f, 60f), view.OnClickSkipLevel, icon: "video");
         view._scaleButtons.AddRange(new[] { retry.Transform, skip.Transform });
         ButtonReveal.Hide(view._scaleButtons, deactivate: false);
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (graphic.GetComponent<Button>() is null)
-                graphic.RaycastTarget = ReferenceEquals(graphic, backdrop);
-        root.Active(false);
+        ViewKit.TouchOnlyButtons(view.GameObject, view.FadeImage);
+        view.GameObject.SetActive(false);
         return view;
     }
 

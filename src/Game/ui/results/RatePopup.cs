@@ -30,14 +30,7 @@ public sealed class RatePopup : BaseView
 
     public static RatePopup Create(UiBuilder canvas)
     {
-        var root = canvas.Child("RatePopup");
-        var view = root.GameObject.AddComponent<RatePopup>();
-        view.Type = ViewType.Scale;
-        root.Child("FadeImage").Image(null, UiColors.Ink.WithAlpha(0f)).Keep(out Image backdrop);
-        view.FadeImage = backdrop;
-        var stage = ViewKit.Stage(root, "Container");
-        stage.Transform.LocalScale = Vector3.Zero;
-        view.Container = stage.Transform;
+        var stage = ViewKit.StagePopup<RatePopup>(canvas, "RatePopup", out var view, null, UiColors.Ink);
         view._starOn = Resources.Load<Sprite>("art/common/star");
         view._starOff = ViewKit.Icon("results/star_empty");
 
@@ -64,10 +57,8 @@ public sealed class RatePopup : BaseView
         rate.Transform.LocalScale = Vector3.Zero;
         ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
             UiAnchor.TopRight, 110f, new Vector2(30f, 40f), view.HideView);
-        foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (graphic.GetComponent<Button>() is null)
-                graphic.RaycastTarget = false;
-        root.Active(false);
+        ViewKit.TouchOnlyButtons(card.GameObject, null);
+        view.GameObject.SetActive(false);
         return view;
     }
 

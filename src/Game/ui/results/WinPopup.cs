@@ -51,14 +51,7 @@ public sealed class WinPopup : BaseView
 
     public static WinPopup Create(UiBuilder canvas)
     {
-        var root = canvas.Child("WinPopup");
-        var view = root.GameObject.AddComponent<WinPopup>();
-        view.Type = ViewType.Scale;
-        root.Child("FadeImage").Image(ViewKit.Icon("results/backdrop"), Color.White.WithAlpha(0f)).Keep(out Image backdrop);
-        view.FadeImage = backdrop;
-        var stage = ViewKit.Stage(root, "Container");
-        stage.Transform.LocalScale = Vector3.Zero;
-        view.Container = stage.Transform;
+        var stage = ViewKit.StagePopup<WinPopup>(canvas, "WinPopup", out var view, ViewKit.Icon("results/backdrop"), Color.White);
 
         view.CoinContainer = CoinContainer.Create(stage, "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -70f));
         var promo = stage.Child("CrossAds", UiAnchor.TopRight, new Vector2(180f, 180f), new Vector2(-30f, -20f));
@@ -87,10 +80,8 @@ public sealed class WinPopup : BaseView
         var next = ViewKit.PillButton(row, "BtnNextLevel", "Next", UiColors.Leaf, UiColors.LeafDeep,
             UiAnchor.Center, new Vector2(400f, ButtonHeight), Vector2.Zero, view.OnClickNextLevel, icon: "play");
         view._scaleButtons.AddRange(new[] { replay.Transform, list.Transform, next.Transform });
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (graphic.GetComponent<Button>() is null)
-                graphic.RaycastTarget = ReferenceEquals(graphic, backdrop);
-        root.Active(false);
+        ViewKit.TouchOnlyButtons(view.GameObject, view.FadeImage);
+        view.GameObject.SetActive(false);
         return view;
     }
 
