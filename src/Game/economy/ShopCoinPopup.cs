@@ -24,8 +24,7 @@ public sealed class ShopCoinPopup : BaseView
     {
         var card = ViewKit.Popup<ShopCoinPopup>(canvas, "ShopCoinPopup", new Vector2(860f, 1060f), out var view);
         ViewKit.Ribbon(card, Title, UiColors.Sunshine, UiColors.Honey);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.OnClickClose);
+        ViewKit.CloseButton(card, view.OnClickClose);
         view.CoinContainer = CoinContainer.Create(card, "CoinContainer", UiAnchor.TopCenter, new Vector2(20f, -130f), opensCoinPopup: false);
 
         var pile = card.Child("Pile", UiAnchor.Center, new Vector2(520f, 360f), new Vector2(0f, 85f));

@@ -46,8 +46,7 @@ public sealed class ShopPopup : BaseView
     {
         var card = ViewKit.Popup<ShopPopup>(canvas, "ShopPopup", new Vector2(1010f, 1640f), out var view, new Vector2(0f, 45f));
         ViewKit.Ribbon(card, Title, UiColors.Coral, UiColors.CoralDeep);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
+        ViewKit.CloseButton(card, view.HideView);
 
         var preview = card.Child("Preview", UiAnchor.TopCenter, new Vector2(920f, 520f), new Vector2(0f, -105f))
             .Panel(UiColors.Sky, 40f, 5f, UiColors.Ink).Clip();

@@ -115,6 +115,10 @@ public static class ViewKit
         return Bouncy<BaseButton>(root, faceBuilder.Rect, onClick);
     }
 
+    /// <summary>The coral close button in the top-right corner of a popup card.</summary>
+    public static BaseButton CloseButton(UiBuilder card, Action onClick) =>
+        IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep, UiAnchor.TopRight, 120f, new Vector2(40f, 60f), onClick);
+
     /// <summary>The body of a pill button: the deep base (<paramref name="root"/>) and the shining face on it, which is returned.</summary>
     public static UiBuilder PillBody(UiBuilder parent, string name, Color face, Color deep,
         UiAnchor anchor, Vector2 size, Vector2 position, out UiBuilder root)

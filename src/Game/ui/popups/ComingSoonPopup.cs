@@ -13,8 +13,7 @@ public sealed class ComingSoonPopup : BaseView
     {
         var card = ViewKit.Popup<ComingSoonPopup>(canvas, "ComingSoonPopup", new Vector2(880f, 760f), out var view);
         ViewKit.Ribbon(card, Title, UiColors.Sky, UiColors.SkyDeep);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
+        ViewKit.CloseButton(card, view.HideView);
         card.Child("Star", UiAnchor.TopCenter, new Vector2(200f, 200f), new Vector2(0f, -120f))
             .Image(Resources.Load<Sprite>("art/common/star")).Keep(out Image star);
         star.PreserveAspect = true;

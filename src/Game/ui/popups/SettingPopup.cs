@@ -19,8 +19,7 @@ public sealed class SettingPopup : BaseView
     {
         var card = ViewKit.Popup<SettingPopup>(canvas, "SettingPopup", new Vector2(860f, 900f), out var view);
         ViewKit.Ribbon(card, Title, UiColors.Sky, UiColors.SkyDeep);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.HideView);
+        ViewKit.CloseButton(card, view.HideView);
 
         view._soundEnableSprite = ViewKit.Icon("sound_on");
         view._soundDisableSprite = ViewKit.Icon("sound_off");
