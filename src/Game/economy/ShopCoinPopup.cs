@@ -29,9 +29,7 @@ public sealed class ShopCoinPopup : BaseView
 
         var pile = card.Child("Pile", UiAnchor.Center, new Vector2(520f, 360f), new Vector2(0f, 85f));
         pile.Child("Rays", UiAnchor.Center, new Vector2(560f, 560f)).Image(ViewKit.Icon("results/rays"), UiColors.Sunshine.WithAlpha(0.55f)).Keep(out Image rays);
-        var turn = rays.Transform;
-        Tween.Angle(() => turn.LocalRotation, r => turn.LocalRotation = r, -360f, 30f, RotateMode.Full)
-            .SetEase(Ease.Linear).SetLoops(-1).SetTarget(turn);
+        rays.Transform.LocalRotateTo(-360f, 30f, RotateMode.Full).SetEase(Ease.Linear).SetLoops(-1);
         foreach (var (x, y, size) in new[] { (-120f, -50f, 170f), (120f, -50f, 170f), (0f, 30f, 230f) })
         {
             pile.Child("Coin", UiAnchor.Center, new Vector2(size, size), new Vector2(x, y))

@@ -53,8 +53,7 @@ public sealed class ShopPopup : BaseView
         var rays = preview.Child("Rays", UiAnchor.Center, new Vector2(1100f, 1100f), new Vector2(0f, -60f))
             .Image(ViewKit.Icon("results/rays"), Color.White.WithAlpha(0.45f)).Transform;
         // The rays turn slowly behind the hero for as long as the shop lives.
-        Tween.Angle(() => rays.LocalRotation, r => rays.LocalRotation = r, -360f, 40f, RotateMode.Full)
-            .SetEase(Ease.Linear).SetLoops(-1).SetTarget(rays);
+        rays.LocalRotateTo(-360f, 40f, RotateMode.Full).SetEase(Ease.Linear).SetLoops(-1);
         preview.Child("Island", UiAnchor.BottomCenter, new Vector2(420f, 160f), new Vector2(0f, 20f)).Image(ViewKit.Icon("island"));
         var hero = preview.Child("Hero", UiAnchor.BottomCenter, new Vector2(300f, 400f), new Vector2(0f, 105f)).Pivot(0.5f, 0f);
         var figure = hero.GameObject.AddComponent<SkeletonGraphic>();

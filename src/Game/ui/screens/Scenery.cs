@@ -25,10 +25,8 @@ public static class Scenery
         sky.RaycastTarget = true;
         var sun = root.Child("Sun", UiAnchor.TopCenter, new Vector2(300f, 300f), new Vector2(330f, -120f)).Image(ViewKit.Icon("sun"));
         sun.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        var sunTurn = sun.Transform;
         // The sun turns slowly for the whole life of the screen.
-        Tween.Angle(() => sunTurn.LocalRotation, r => sunTurn.LocalRotation = r, -360f, 60f, RotateMode.Full)
-            .SetEase(Ease.Linear).SetLoops(-1).SetTarget(sunTurn);
+        sun.Transform.LocalRotateTo(-360f, 60f, RotateMode.Full).SetEase(Ease.Linear).SetLoops(-1);
         foreach (var (x, y, scale, drift) in Clouds)
         {
             var cloud = root.Child("Cloud", UiAnchor.TopCenter, new Vector2(250f * scale, 130f * scale), new Vector2(x, y))
