@@ -94,15 +94,24 @@ public static class GameScene
         ui.MainMenu = MainMenu.Create(canvas);
         ui.SelectLevel = ListLevel.Create(canvas);
         ui.GamePlay = GamePlay.Create(canvas);
-        ui.WinPopup = WinPopup.Create(canvas);
-        ui.LosePopup = LosePopup.Create(canvas);
+        ui.LazyWinPopup = new LazyView<WinPopup>(canvas, "WinPopup", WinPopup.Create);
+        ui.LazyLosePopup = new LazyView<LosePopup>(canvas, "LosePopup", LosePopup.Create);
         ui.ComingSoonPopup = ComingSoonPopup.Create(canvas);
         canvas.GameObject.AddComponent<RateController>().ratePopup = RatePopup.Create(canvas);
-        ui.ShopPopup = ShopPopup.Create(canvas);
-        ui.ShopPopup.InitView();
-        ui.DailyPopup = DailyPopup.Create(canvas);
-        ui.DailyPopup._btnNotification = ui.MainMenu._dailyBadge;
-        ui.SpinPopup = SpinPopup.Create(canvas);
+        ui.LazyShopPopup = new LazyView<ShopPopup>(canvas, "ShopPopup", c =>
+        {
+            var shop = ShopPopup.Create(c);
+            shop.InitView();
+            return shop;
+        });
+        var badge = ui.MainMenu._dailyBadge;
+        ui.LazyDailyPopup = new LazyView<DailyPopup>(canvas, "DailyPopup", c =>
+        {
+            var daily = DailyPopup.Create(c);
+            daily._btnNotification = badge;
+            return daily;
+        });
+        ui.LazySpinPopup = new LazyView<SpinPopup>(canvas, "SpinPopup", SpinPopup.Create);
         ui.ShopUnlockPopup = ShopUnlockPopup.Create(canvas);
         ui.ShopCoinPopup = ShopCoinPopup.Create(canvas);
         ui.settingPopup = SettingPopup.Create(canvas);

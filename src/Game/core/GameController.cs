@@ -356,8 +356,9 @@ public sealed class GameController : Singleton<GameController>
         return _staging;
     }
 
+    // Through the interface, which builds the daily popup if nothing has opened it yet.
     private static void Quest(DailyQuestType type) =>
-        FindObjectOfType<DailyQuestController>(includeInactive: true)?.TriggerQuestAmount(type);
+        UI.DailyPopup?.DailyQuestController?.TriggerQuestAmount(type);
 
     private static void RunLevelLoading(Callback onLoaded)
     {

@@ -24,9 +24,14 @@ public sealed class UIController : Singleton<UIController>
 
     public ListLevel? SelectLevel;
 
-    public WinPopup? WinPopup;
+    /// <summary>Built on first use, as are the shop, the daily popup and the wheel (see <see cref="LazyView{T}"/>).</summary>
+    public WinPopup? WinPopup => LazyWinPopup?.Value;
 
-    public LosePopup? LosePopup;
+    public LazyView<WinPopup>? LazyWinPopup;
+
+    public LosePopup? LosePopup => LazyLosePopup?.Value;
+
+    public LazyView<LosePopup>? LazyLosePopup;
 
     public SettingPopup? settingPopup;
 
@@ -46,7 +51,9 @@ public sealed class UIController : Singleton<UIController>
     public ComingSoonPopup? ComingSoonPopup;
 
     /// <summary>The skins and hats; its data exists from the start, since other screens ask it what is locked.</summary>
-    public ShopPopup? ShopPopup;
+    public ShopPopup? ShopPopup => LazyShopPopup?.Value;
+
+    public LazyView<ShopPopup>? LazyShopPopup;
 
     /// <summary>The full-screen unlock offer.</summary>
     public ShopUnlockPopup? ShopUnlockPopup;
@@ -55,10 +62,14 @@ public sealed class UIController : Singleton<UIController>
     public ShopCoinPopup? ShopCoinPopup;
 
     /// <summary>The daily reward calendar and the day's quests.</summary>
-    public DailyPopup? DailyPopup;
+    public DailyPopup? DailyPopup => LazyDailyPopup?.Value;
+
+    public LazyView<DailyPopup>? LazyDailyPopup;
 
     /// <summary>The lucky wheel.</summary>
-    public SpinPopup? SpinPopup;
+    public SpinPopup? SpinPopup => LazySpinPopup?.Value;
+
+    public LazyView<SpinPopup>? LazySpinPopup;
 
     /// <summary>Flies coin icons to a counter (see <see cref="StartFlyViewCoin"/>).</summary>
     public FlyViewManager? FlyViewManager;

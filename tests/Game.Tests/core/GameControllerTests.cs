@@ -305,7 +305,7 @@ public class GameControllerTests
 
         Assert.Equal(key == Key.H, first!.hintShowed);
         Assert.Equal(key == Key.R, !ReferenceEquals(first, game.CurrentLevel));
-        Assert.Equal(key == Key.H ? 1 : 0, EngineObject.FindObjectOfType<DailyQuestController>(includeInactive: true)!.AmountUseHint);
+        Assert.Equal(key == Key.H ? 1 : 0, UIController.Instance.DailyPopup!.DailyQuestController!.AmountUseHint);
 
         game.DoLose();
         var lost = game.CurrentLevel;
