@@ -169,4 +169,26 @@ public class ViewLayerTests
         test.Host.Step(1);
         Assert.True(test.Host.StepUntil(() => !UIController.Instance.IsFading, 120));
     }
+
+    [Fact]
+    public void Popups_built_on_first_use_take_the_drawing_place_they_would_have_had_built_with_the_scene()
+    {
+        using var test = new GameTestHost();
+        GameScene.Build();
+        var ui = UIController.Instance;
+        test.Host.Step(1);
+        var canvas = ui.Transform;
+        Assert.DoesNotContain(canvas.Children, c => c.GameObject.GetComponent<SpinPopup>() is not null);
+
+        // Opened out of order, each still lands between the screens before it and the bars over it.
+        BaseView[] views = [ui.SpinPopup!, ui.WinPopup!, ui.DailyPopup!, ui.LosePopup!, ui.ShopPopup!];
+        test.Host.Step(1);
+
+        var order = new[] { "GamePlay", "WinPopup", "LosePopup", "ShopPopup", "DailyPopup", "SpinPopup", "LoadingLevelPopup", "FadeScreen" };
+        var names = canvas.Children.Select(c => c.GameObject.Name).ToList();
+        Assert.Equal(order, names.Where(order.Contains));
+        Assert.DoesNotContain(names, n => n.EndsWith("Slot", StringComparison.Ordinal));
+        Assert.All(views, v => Assert.False(v.GameObject.ActiveSelf));
+        Assert.Same(ui.SpinPopup, views[0]);
+    }
 }
