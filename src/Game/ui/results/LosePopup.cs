@@ -6,27 +6,10 @@ using RiddleHome.Engine;
 namespace RiddleHome.Game;
 
 /// <summary>Opens after a lost level: retry it, or skip it by watching a rewarded video.</summary>
-public sealed class LosePopup : BaseView
+/// <remarks>Its head is the sad face, breathing; its buttons are retry and skip.</remarks>
+public sealed class LosePopup : ResultPopup
 {
-    public const float RevealDelay = 0.5f;
     private const float BreatheSeconds = 0.9f;
-
-    public CoinContainer? CoinContainer;
-
-    /// <summary>The sad face, breathing while the popup is up; reset on hide.</summary>
-    [SerializeField] private Transform? _levelPlay;
-
-    /// <summary>Retry and skip, revealed in this order.</summary>
-    [SerializeField] private List<Transform> _scaleButtons = new();
-
-    /// <summary>The level lost is level 50.</summary>
-    [SerializeField] private bool _checkoutSelect;
-
-    private ResultBanner? _banner;
-    private Coroutine? _reveal;
-    private bool _leaving;
-
-    public IReadOnlyList<Transform> ScaleButtons => _scaleButtons;
 
     public static LosePopup Create(UiBuilder canvas)
     {
@@ -71,15 +54,6 @@ public sealed class LosePopup : BaseView
 
     public override void HideView()
     {
-        if (_reveal is not null)
-            StopCoroutine(_reveal);
-        _reveal = null;
-        _banner?.Stop();
-        if (_levelPlay)
-        {
-            Tween.Kill(_levelPlay!);
-            _levelPlay!.LocalScale = Vector3.One;
-        }
         ButtonReveal.Hide(_scaleButtons, deactivate: false);
         base.HideView();
     }

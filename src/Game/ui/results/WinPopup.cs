@@ -9,13 +9,13 @@ namespace RiddleHome.Game;
 /// Opens after a won level: frames the win scene, records the progress at once, reveals its
 /// buttons one by one, and pays 50 coins when the player moves on (next level or level list).
 /// </summary>
-public sealed class WinPopup : BaseView
+/// <remarks>Its head is the ribbon with the stars, bobbing; its buttons are replay, level list and next level.</remarks>
+public sealed class WinPopup : ResultPopup
 {
     public const int Reward = 50;
     public const float FrameSeconds = 0.5f;
     public const float FrameSize = 8f;
     public const float RateCheckDelay = 0.25f;
-    public const float RevealDelay = 0.5f;
     public const float CrossAdsDelay = 0.1f;
 
     /// <summary>The one button shown after levels 1 to 4: next level.</summary>
@@ -24,27 +24,11 @@ public sealed class WinPopup : BaseView
     private const float BobSeconds = 1.4f;
     private const float ButtonHeight = 130f;
 
-    public CoinContainer? CoinContainer;
-
-    /// <summary>The bobbing head of the popup (ribbon and stars), reset on hide.</summary>
-    [SerializeField] private Transform? _levelPlay;
-
-    /// <summary>Replay, level list and next level, revealed in this order; element 2 alone in early levels.</summary>
-    [SerializeField] private List<Transform> _scaleButtons = new();
-
-    /// <summary>The level just won is the last level.</summary>
-    [SerializeField] private bool _checkoutSelect;
-
     /// <summary>The cross-promotion slot in the top-right corner.</summary>
     [SerializeField] private CrossAdsEvent? _crossAds;
 
-    private ResultBanner? _banner;
     private Transform? _rewardIcon;
-    private Coroutine? _reveal;
     private int _levelWon;
-    private bool _leaving;
-
-    public IReadOnlyList<Transform> ScaleButtons => _scaleButtons;
 
     /// <summary>The number of the level this popup opened for.</summary>
     public int LevelWon => _levelWon;
@@ -111,18 +95,10 @@ public sealed class WinPopup : BaseView
 
     public override void HideView()
     {
-        if (_reveal is not null)
-            StopCoroutine(_reveal);
-        _reveal = null;
-        _banner?.Stop();
-        if (_levelPlay)
-        {
-            Tween.Kill(_levelPlay!);
-            _levelPlay!.LocalScale = Vector3.One;
-            _levelPlay.LocalPosition = Vector3.Zero;
-        }
-        Bridge.Instance?.HideMRecAd();
         base.HideView();
+        if (_levelPlay)
+            _levelPlay!.LocalPosition = Vector3.Zero;
+        Bridge.Instance?.HideMRecAd();
     }
 
     /// <summary>Pays the 50 coins with a flight to the counter, then moves on to the next level.</summary>
