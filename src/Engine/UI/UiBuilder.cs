@@ -99,6 +99,18 @@ public readonly struct UiBuilder
         return this;
     }
 
+    /// <summary>
+    /// Only the graphic on <paramref name="taker"/> (this object when none is named) takes touches;
+    /// every other graphic under this object only draws.
+    /// </summary>
+    public UiBuilder TouchOnly(GameObject? taker = null)
+    {
+        taker ??= GameObject;
+        foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, taker);
+        return this;
+    }
+
     public UiBuilder Active(bool active)
     {
         GameObject.SetActive(active);

@@ -59,8 +59,7 @@ public sealed class ShopItem : Behaviour
         button.isSound = false;
         button.percentScale = 106f;
         button.OnClick.AddListener(cell.OnItemClick);
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, root.GameObject);
+        root.TouchOnly();
         return cell;
     }
 

@@ -35,8 +35,7 @@ public sealed class ShopUnlockItem : Behaviour
         badge.Child("Mark", UiAnchor.Center, new Vector2(50f, 40f)).Image(ViewKit.Icon("video")).Keep(out Image mark);
         mark.PreserveAspect = true;
         badge.GameObject.AddComponent<AdsItem>();
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, bubble.GameObject);
+        root.TouchOnly(bubble.GameObject);
         var button = bubble.GameObject.AddComponent<BaseButton>();
         button.percentScale = 110f;
         button.OnClick.AddListener(item.OnItemClick);

@@ -42,8 +42,7 @@ public sealed class SaveNoticeToast : Behaviour
             .Keep(out Text reason);
         toast._reason = reason;
         toast._card = card.Rect;
-        foreach (var graphic in card.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, card.GameObject);
+        card.TouchOnly();
         return toast;
     }
 

@@ -183,9 +183,7 @@ public static class ViewKit
         var button = root.GameObject.AddComponent<T>();
         button.OnClick.AddListener(onClick);
         // The whole button takes the touch; the pieces on it only draw.
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (!ReferenceEquals(graphic.GameObject, root.GameObject))
-                graphic.RaycastTarget = false;
+        root.TouchOnly();
         var sink = root.GameObject.AddComponent<PressSink>();
         sink.button = button;
         sink.face = face;

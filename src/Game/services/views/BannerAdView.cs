@@ -36,9 +36,7 @@ public sealed class BannerAdView : Behaviour, IBannerSlot
             .Panel(UiColors.Paper, 24f, 4f, UiColors.Ink, new Vector2(2f, -4f))
             .Button<ButtonEffect>(view.Collapse);
         tab.Child("Arrow", UiAnchor.Center, new Vector2(44f, 44f)).Image(AdArt.Icon("arrow"), UiColors.Ink).GameObject.Transform.LocalRotation = -90f;
-        foreach (var graphic in tab.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (!ReferenceEquals(graphic.GameObject, tab.GameObject))
-                graphic.RaycastTarget = false;
+        tab.TouchOnly();
         view._strip = root.Child("Strip", UiAnchor.StretchBottom, new Vector2(0f, Height)).Panel(UiColors.Paper, 0f, 4f, UiColors.Ink);
         view._strip.Child("Name", UiAnchor.StretchTop, new Vector2(-420f, 70f), new Vector2(-10f, -12f))
             .Text("", UiStyle.BodySize + 2f, UiColors.Ink, TextAnchor.MiddleLeft).Keep(out view._name);

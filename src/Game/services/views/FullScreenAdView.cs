@@ -64,8 +64,8 @@ public sealed class FullScreenAdView : BaseView
         view._progress = progress;
         card.Child("Hint", UiAnchor.StretchBottom, new Vector2(-80f, 70f), new Vector2(0f, 62f))
             .Text("", UiStyle.CaptionSize + 4f, UiColors.InkSoft).Keep(out view._hint);
-        var action = AdArt.Action(card, new AdCreative(), UiAnchor.BottomCenter, new Vector2(560f, 130f), new Vector2(0f, 206f), view.OnClickAction).GameObject;
-        Quiet(action);
+        var action = AdArt.Action(card, new AdCreative(), UiAnchor.BottomCenter, new Vector2(560f, 130f), new Vector2(0f, 206f), view.OnClickAction)
+            .TouchOnly().GameObject;
         view._actionBase = action.GetComponent<Panel>()!;
         view._actionFace = action.Transform.Find("Face")!.GameObject.GetComponent<Panel>()!;
         view._actionLabel = action.GetComponentInChildren<Text>()!;
@@ -76,7 +76,7 @@ public sealed class FullScreenAdView : BaseView
             .Panel(UiColors.Coral, 55f, UiStyle.OutlineThickness, UiColors.Ink, new Vector2(3f, -6f))
             .Label("X", UiStyle.HeadingSize, UiColors.Paper)
             .Button<ButtonEffect>(view.OnClickClose);
-        Quiet(close.GameObject);
+        close.TouchOnly();
         view._close = close.GameObject;
         close.Active(false);
         root.Active(false);
@@ -157,12 +157,5 @@ public sealed class FullScreenAdView : BaseView
         _showing = null;
         HideView();
         finished?.Invoke(result);
-    }
-
-    private static void Quiet(GameObject button)
-    {
-        foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (!ReferenceEquals(graphic.GameObject, button))
-                graphic.RaycastTarget = false;
     }
 }
