@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using RiddleHome.Engine;
+using RiddleHome.Engine.Hosting;
 using Color = RiddleHome.Engine.Color;
 
 namespace RiddleHome.Bench;
@@ -25,4 +26,16 @@ public sealed class CountingDrawContext : IDrawContext
     public void PushClip(RectangleF rect) => Calls++;
 
     public void PopClip() => Calls++;
+
+    /// <summary>Steps and draws <paramref name="frames"/> frames of <paramref name="frame"/> seconds; the draw calls of the last one.</summary>
+    public int StepAndDraw(GameHost host, float frame, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step(frame);
+            Calls = 0;
+            host.Renderer.Render(this);
+        }
+        return Calls;
+    }
 }

@@ -27,16 +27,16 @@ public static class ShopBench
             SectionSettings.FirstOpen = false;
             GameScene.Build();
             var draw = new CountingDrawContext();
-            Frames1(host, draw, 400);
+            draw.StepAndDraw(host, Frame, 400);
             var ui = UIController.Instance;
             var menu = Measure(host, draw);
 
             var shop = ui.ShopPopup!;
             shop.ShowView();
-            Frames1(host, draw, 120);
+            draw.StepAndDraw(host, Frame, 120);
             var skins = Measure(host, draw);
             shop._hatToggle!.IsOn = true;
-            Frames1(host, draw, 120);
+            draw.StepAndDraw(host, Frame, 120);
             var hats = Measure(host, draw);
 
             Report("main menu alone (baseline)", menu, menu);
@@ -55,21 +55,10 @@ public static class ShopBench
     private static (FrameCost Cost, int Calls) Measure(GameHost host, CountingDrawContext draw)
     {
         var calls = 0;
-        var cost = FrameCost.Measure(Frames, _ => calls = Frames1(host, draw, 1));
+        var cost = FrameCost.Measure(Frames, _ => calls = draw.StepAndDraw(host, Frame, 1));
         return (cost, calls);
     }
 
     private static void Report(string name, (FrameCost Cost, int Calls) run, (FrameCost Cost, int Calls) baseline) =>
         Console.WriteLine($"{name}: {run.Cost.Micros:F1} us per frame ({run.Calls} draw calls), x{run.Cost.Micros / baseline.Cost.Micros:F2} of the menu; {run.Cost.Bytes:F1} bytes per frame");
-
-    private static int Frames1(GameHost host, CountingDrawContext draw, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Step(Frame);
-            draw.Calls = 0;
-            host.Renderer.Render(draw);
-        }
-        return draw.Calls;
-    }
 }

@@ -29,7 +29,7 @@ public static class ShowcaseBench
             for (var i = 0; i < HeroShowcase.Animations.Count; i++)
             {
                 view.hero!.ShowAnimation(i);
-                Frame1(host, draw, 150);
+                draw.StepAndDraw(host, Frame, 150);
             }
 
             var total = default(FrameCost);
@@ -38,8 +38,8 @@ public static class ShowcaseBench
             {
                 // Each round starts just after a change of look and ends before the next one.
                 view.hero!.ShowAnimation(round);
-                Frame1(host, draw, 2);
-                total += FrameCost.Measure(Frames, _ => calls = Frame1(host, draw, 1));
+                draw.StepAndDraw(host, Frame, 2);
+                total += FrameCost.Measure(Frames, _ => calls = draw.StepAndDraw(host, Frame, 1));
             }
             Console.WriteLine($"showcase frame (step + draw, {calls} draw calls): {total.Micros:F1} us");
             Console.WriteLine($"allocated in steady frames: {total.Bytes:F2} bytes per frame ({total.TotalBytes} bytes over {total.Frames} frames)");
@@ -50,17 +50,5 @@ public static class ShowcaseBench
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>Steps and draws <paramref name="frames"/> frames; the draw calls of the last one.</summary>
-    private static int Frame1(GameHost host, CountingDrawContext draw, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            host.Step(Frame);
-            draw.Calls = 0;
-            host.Renderer.Render(draw);
-        }
-        return draw.Calls;
     }
 }
