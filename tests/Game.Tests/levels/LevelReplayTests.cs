@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 23 };
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -52,6 +52,7 @@ public class LevelReplayTests
         { 14, "collectItem dragItem sfxSplash" },
         { 15, "collectItem dragItem sfxDig sfxGrabNote" },
         { 16, "collectItem dragItem HitTrap" },
+        { 23, "collectItem dragItem sfxDig sfxGrabNote sfxItemCollect" },
     };
 
     [Theory]
@@ -128,9 +129,12 @@ public class LevelReplayTests
         { 14, Tap + """, {"at": 2.5, "press": [3.05, -3.69]}, {"at": 3.0, "move": [2.6, -0.3]}, {"at": 3.4, "move": [0.9, -0.3]}, {"at": 3.6, "release": true}, """
             + """{"at": 4.3, "press": [-1.3, -3.69]}, {"at": 4.8, "move": [-0.9, -0.3]}, {"at": 5.2, "move": [0.9, -0.3]}, {"at": 5.4, "release": true}]}""" },
         // The glove straight to the buried bone, the earth untouched.
+        { 15, Tap + """, {"at": 2.5, "press": [0.45, -2.4]}, {"at": 3.3, "move": [2.05, -3.85]}, {"at": 4.3, "move": [2.05, -3.85]}, {"at": 4.4, "release": true}]}""" },
         // The picture held beside the nail, its ring a hand-width off.
         { 16, Tap + """, {"at": 2.5, "press": [2.55, -3.67]}, {"at": 3.3, "move": [1.8, -0.6]}, {"at": 5.0, "move": [1.8, -0.6]}, {"at": 5.1, "release": true}]}""" },
-        { 15, Tap + """, {"at": 2.5, "press": [0.45, -2.4]}, {"at": 3.3, "move": [2.05, -3.85]}, {"at": 4.3, "move": [2.05, -3.85]}, {"at": 4.4, "release": true}]}""" },
+        // The glove sent to both carrots before either is dug up.
+        { 23, Tap + """, {"at": 2.5, "press": [-1.75, -2.75]}, {"at": 3.3, "move": [0.4, 0.82]}, {"at": 3.6, "release": true}, """
+            + """{"at": 5.0, "press": [-1.75, -2.75]}, {"at": 5.8, "move": [2.4, 0.82]}, {"at": 6.1, "release": true}]}""" },
     };
 
     [Theory]
