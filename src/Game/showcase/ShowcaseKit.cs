@@ -5,18 +5,13 @@ namespace RiddleHome.Game;
 
 /// <summary>
 /// The chunky pieces the showcase is built from, after docs/style.md: bouncing pill buttons with
-/// a deep base and a face that sinks when held, paper cards, chips, icons and labels.
+/// a deep base and a face that sinks when held, chips, icons and labels (its cards are ViewKit's).
 /// </summary>
 public static class ShowcaseKit
 {
     private const float Outline = UiStyle.OutlineThickness;
 
     public static Sprite? Art(string name) => Resources.Load<Sprite>("art/common/" + name);
-
-    /// <summary>A paper card with the ink outline and the flat shadow.</summary>
-    public static UiBuilder Card(UiBuilder parent, string name, UiAnchor anchor, Vector2 size, Vector2 position) =>
-        parent.Child(name, anchor, size, position)
-            .Panel(UiColors.Paper, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset);
 
     /// <summary>
     /// A pill button that bounces before it acts (<see cref="ButtonEffect"/>): the deep base below,

@@ -62,7 +62,7 @@ public static class ShowcaseScreen
 
     private static void HeroCard(UiBuilder ui, ShowcaseView view)
     {
-        var card = ShowcaseKit.Card(ui, "HeroCard", UiAnchor.TopCenter, new Vector2(1000f, 600f), new Vector2(0f, -290f));
+        var card = ViewKit.Card(ui, "HeroCard", UiAnchor.TopCenter, new Vector2(1000f, 600f), new Vector2(0f, -290f));
         var stage = card.Child("Stage").Fill(22f, 122f, 22f, 22f).Panel(Palette.Sky.WithAlpha(0.45f), 22f).Clip();
         stage.Child("Ground", UiAnchor.StretchBottom, new Vector2(0f, 62f), Vector2.Zero).Panel(UiColors.Leaf, 0f);
         stage.Child("GroundEdge", UiAnchor.StretchBottom, new Vector2(0f, 8f), new Vector2(0f, 58f)).Panel(UiColors.LeafDeep, 0f);
@@ -115,7 +115,7 @@ public static class ShowcaseScreen
 
     private static void Settings(UiBuilder ui, ShowcaseView view, SoundManager sound)
     {
-        var card = ShowcaseKit.Card(ui, "Settings", UiAnchor.TopCenter, new Vector2(1000f, 270f), new Vector2(0f, -1100f));
+        var card = ViewKit.Card(ui, "Settings", UiAnchor.TopCenter, new Vector2(1000f, 270f), new Vector2(0f, -1100f));
         Switch(card, "Sound", new Vector2(40f, -28f), sound.SoundEnable, on =>
         {
             sound.SoundEnable = on;
@@ -159,7 +159,7 @@ public static class ShowcaseScreen
     {
         // As wide as the cards above; from under them down to the bottom edge, so taller screens see more rows.
         const float top = 1404f, bottom = 36f;
-        var card = ShowcaseKit.Card(ui, "Levels", UiAnchor.Center, new Vector2(1000f, 0f), Vector2.Zero);
+        var card = ViewKit.Card(ui, "Levels", UiAnchor.Center, new Vector2(1000f, 0f), Vector2.Zero);
         card.Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
         card.Rect.SizeDelta = new Vector2(1000f, -(top + bottom));
         card.Pos(0f, (bottom - top) / 2f);

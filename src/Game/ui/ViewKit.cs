@@ -154,7 +154,11 @@ public static class ViewKit
 
     /// <summary>A paper card with the ink outline and the soft shadow.</summary>
     public static UiBuilder Card(UiBuilder parent, string name, Vector2 size, Vector2 position) =>
-        parent.Child(name, UiAnchor.Center, size, position)
+        Card(parent, name, UiAnchor.Center, size, position);
+
+    /// <summary>A paper card hung at <paramref name="anchor"/>.</summary>
+    public static UiBuilder Card(UiBuilder parent, string name, UiAnchor anchor, Vector2 size, Vector2 position) =>
+        parent.Child(name, anchor, size, position)
             .Panel(UiColors.Paper, UiStyle.PanelRadius, Outline, UiColors.Ink, UiStyle.ShadowOffset);
 
     /// <summary>Text in ink with a paper rim, for titles over art.</summary>
