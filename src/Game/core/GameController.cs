@@ -175,7 +175,12 @@ public sealed class GameController : Singleton<GameController>
     public void DestroyLevel()
     {
         if (_levelInstance)
+        {
+            // Switched off at once: destroying waits for the end of the frame, and until then its
+            // watchers would judge the next level's state as their own.
+            _levelInstance!.SetActive(false);
             Destroy(_levelInstance);
+        }
         _levelInstance = null;
         CurrentLevel = null;
     }

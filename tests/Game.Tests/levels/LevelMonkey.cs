@@ -258,7 +258,9 @@ public sealed class LevelMonkey
             }
             else
             {
+                // Taken down by hand, so the medium rectangle it showed goes with it, as its buttons do.
                 view.GetComponent<WinPopup>()!.HideView();
+                Bridge.Instance?.HideMRecAd();
                 UIController.Instance.GamePlay!.ShowView();
             }
             if (Game.CurrentLevelID != _home)

@@ -18,7 +18,21 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 23 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 19, 20, 23 };
+
+    /// <summary>Levels where the trap comes by itself (a drifting rain cloud), with the sound it makes when it gets there.</summary>
+    public static TheoryData<int, string> TimedTraps => new() { { 19, "sfxSplash" } };
+
+    /// <summary>The solved levels where nothing happens until the player acts.</summary>
+    public static TheoryData<int> Calm()
+    {
+        var timed = TimedTraps.Select(row => (int)row[0]).ToHashSet();
+        var calm = new TheoryData<int>();
+        foreach (var level in Solved)
+            if (!timed.Contains(level))
+                calm.Add(level);
+        return calm;
+    }
 
     [Theory]
     [MemberData(nameof(Solved))]
@@ -52,6 +66,8 @@ public class LevelReplayTests
         { 14, "collectItem dragItem sfxSplash" },
         { 15, "collectItem dragItem sfxDig sfxGrabNote" },
         { 16, "collectItem dragItem HitTrap" },
+        { 19, "collectItem dragItem sfxItemCollect bonusCollect" },
+        { 20, "sfxTongue sfxEatItem" },
         { 23, "collectItem dragItem sfxDig sfxGrabNote sfxItemCollect" },
     };
 
@@ -85,7 +101,7 @@ public class LevelReplayTests
     }
 
     [Theory]
-    [MemberData(nameof(Solved))]
+    [MemberData(nameof(Calm))]
     public void An_idle_minute_does_not_win_the_level(int level)
     {
         using var test = new GameTestHost();
@@ -98,8 +114,23 @@ public class LevelReplayTests
         Assert.True(game.IsState(GameState.Playing), $"level {level} left play on its own: {State(game)}");
     }
 
+    [Theory]
+    [MemberData(nameof(TimedTraps))]
+    public void Waiting_lets_the_timed_trap_lose_the_level(int level, string trapClip)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, level);
+
+        var lost = Replay(test, game, Script(Tap + "]}"), 60f, () => game.IsState(GameState.Lose) || game.IsState(GameState.Finish));
+
+        Assert.True(lost && game.IsState(GameState.Lose), $"level {level} was not lost by waiting; state {State(game)}");
+        Assert.True(test.Host.Audio.Recorder!.Played(trapClip), $"level {level} lost without {trapClip}");
+    }
+
     public static TheoryData<int, string, string> Traps => new()
     {
+        // The tongue flicked out as the bee flies across the bottom of its loop.
+        { 20, Tap + """, {"at": 3.8, "press": [1.3, -5.1]}, {"at": 4.8, "release": true}]}""", "sfxHitThorn" },
         // The can swung straight up into the beehive.
         { 9, Tap + """, {"at": 2.5, "press": [-2.75, -3.9]}, {"at": 3.3, "move": [1.1, -0.9]}, {"at": 3.6, "release": true}]}""", "sfxTrapLvl2" },
         // The rock lifted over the block and knocked from the left: the block slides into the sea.

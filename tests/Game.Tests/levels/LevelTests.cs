@@ -25,6 +25,26 @@ public class LevelTests
     }
 
     [Fact]
+    public void A_level_being_replaced_no_longer_judges_the_next_one()
+    {
+        // The lost level's watcher is satisfied late (the frog's tongue still brings the fly home);
+        // the level loaded in its place must not be taken for the one that was solved.
+        using var test = new GameTestHost();
+        var game = GameScene.Build(1);
+        Assert.True(test.Host.StepUntil(() => game.IsState(GameState.Playing), 30));
+        var old = game.CurrentLevel!;
+        old.OnShowPlay();
+        Assert.True(test.Host.StepUntil(() => old.levelStep == LevelStep.Play, 240));
+        game.DoLose();
+        old.GetComponentInChildren<DragItem>()!.Finish();
+
+        game.LoadLevel(1, false);
+        test.Host.StepSeconds(2f);
+
+        Assert.True(game.IsState(GameState.Playing), $"state {game.State}");
+    }
+
+    [Fact]
     public void Touches_during_the_intro_grab_nothing_until_the_start_button_opens_the_playing_view()
     {
         using var f = new LevelFixture();

@@ -34,6 +34,31 @@ public class HudAndListTests
         Assert.False(ui.LoadingLevelPopup!.IsRunning);
     }
 
+    [Theory]
+    [InlineData("replay", false)]
+    [InlineData("list", false)]
+    [InlineData("replay", true)]
+    public void A_level_that_ends_under_the_HUD_fade_leaves_no_result_over_the_next_screen(string button, bool win)
+    {
+        // A trap that comes by itself (a drifting rain cloud) can spring while the cover is fading in.
+        using var test = new GameTestHost();
+        SectionSettings.LastLevel = 5;
+        var game = GameScene.Build(5);
+        var ui = UIController.Instance;
+        Assert.True(test.Host.StepUntil(() => game.IsState(GameState.Playing), 30));
+
+        Press(ui.GamePlay!, button);
+        if (win)
+            game.DoWin();
+        else
+            game.DoLose();
+        test.Host.StepSeconds(3f);
+
+        Assert.False(ui.LosePopup!.IsShow);
+        Assert.False(ui.WinPopup!.IsShow);
+        Assert.Equal(button == "replay", game.IsState(GameState.Playing));
+    }
+
     [Fact]
     public void The_HUD_keys_wait_while_a_popup_is_over_the_level()
     {

@@ -71,6 +71,10 @@ public sealed class GamePlay : BaseView
     /// <summary>True whenever the level is not in play: no HUD button acts then.</summary>
     public static bool BlockClick() => !GameController.Instance.IsState(GameState.Playing);
 
+    // The level being left can no longer end: a rain cloud or a watcher that goes off under the
+    // fade would otherwise leave its result popup over the next screen.
+    private static void LeaveLevel() => GameController.Instance.ChangeState(GameState.Normal);
+
     public void ShowView()
     {
         ShowView(null, false);
@@ -156,6 +160,7 @@ public sealed class GamePlay : BaseView
     {
         if (BlockClick())
             return;
+        LeaveLevel();
         UIController.Instance.StartFadeScreen(() =>
         {
             var game = GameController.Instance;
@@ -168,6 +173,7 @@ public sealed class GamePlay : BaseView
     {
         if (BlockClick())
             return;
+        LeaveLevel();
         UIController.Instance.StartFadeScreen(() =>
         {
             UIController.Instance.SelectLevel?.ShowView(false, false);
