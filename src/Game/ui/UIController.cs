@@ -87,7 +87,11 @@ public sealed class UIController : Singleton<UIController>
 
     protected override void Awake() => SoundManager.Instance.ScreenShowing = ShowingScreen;
 
-    protected override void Start() => StartCoroutine(WatchConnection());
+    protected override void Start()
+    {
+        StartCoroutine(WatchConnection());
+        StartCoroutine(BuildShopAfterFirstFrame());
+    }
 
     protected override void Update()
     {
@@ -292,6 +296,14 @@ public sealed class UIController : Singleton<UIController>
 
     private bool IsLoading =>
         (LoadingPopup && LoadingPopup!.IsRunning) || (LoadingLevelPopup && LoadingLevelPopup!.IsRunning);
+
+    // The HUD asks the shop what is locked: it is built one frame after the first, so neither the
+    // first frame nor the first level's load waits for it.
+    private IEnumerator BuildShopAfterFirstFrame()
+    {
+        yield return null;
+        _ = ShopPopup;
+    }
 
     private IEnumerator WatchConnection()
     {

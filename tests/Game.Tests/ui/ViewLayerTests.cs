@@ -179,6 +179,9 @@ public class ViewLayerTests
         test.Host.Step(1);
         var canvas = ui.Transform;
         Assert.DoesNotContain(canvas.Children, c => c.GameObject.GetComponent<SpinPopup>() is not null);
+        Assert.False(ui.LazyShopPopup!.IsBuilt);
+        test.Host.Step(1);
+        Assert.True(ui.LazyShopPopup.IsBuilt);
 
         // Opened out of order, each still lands between the screens before it and the bars over it.
         BaseView[] views = [ui.SpinPopup!, ui.WinPopup!, ui.DailyPopup!, ui.LosePopup!, ui.ShopPopup!];
