@@ -18,7 +18,7 @@ public class LevelReplayTests
 
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "assets", "Levels");
 
-    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 19, 20, 23 };
+    public static TheoryData<int> Solved => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 19, 20, 23, 25 };
 
     /// <summary>Levels where the trap comes by itself (a drifting rain cloud), with the sound it makes when it gets there.</summary>
     public static TheoryData<int, string> TimedTraps => new() { { 19, "sfxSplash" } };
@@ -69,6 +69,7 @@ public class LevelReplayTests
         { 19, "collectItem dragItem sfxItemCollect bonusCollect" },
         { 20, "sfxTongue sfxEatItem" },
         { 23, "collectItem dragItem sfxDig sfxGrabNote sfxItemCollect" },
+        { 25, "collectItem dragItem selectPet" },
     };
 
     [Theory]
@@ -138,6 +139,8 @@ public class LevelReplayTests
             + """{"at": 3.8, "move": [-2.2, -2.45]}, {"at": 4.2, "move": [-1.0, -2.45]}, {"at": 4.3, "release": true}]}""", "sfxSplash" },
         // The bulb dragged along the floor through the spilt water.
         { 13, Tap + """, {"at": 2.5, "press": [3.0, -3.6]}, {"at": 3.3, "move": [0.4, -3.75]}, {"at": 3.5, "release": true}]}""", "sfxRay" },
+        // The balloon brought to the puppy while the hedgehog still sleeps on the porch.
+        { 25, Tap + """, {"at": 2.5, "press": [2.9, 1.0]}, {"at": 3.5, "move": [-1.5, -1.6]}, {"at": 3.7, "release": true}]}""", "sfxHitThorn" },
     };
 
     [Theory]
