@@ -6,7 +6,8 @@ namespace RiddleHome.Game;
 /// <summary>
 /// Catches a piece and rides along with it: once caught it keeps to <see cref="tf"/>'s local
 /// position and lifts <see cref="tf"/>'s parent a little each step until a "Finish" trigger is
-/// reached; caught and finished, the level is won.
+/// reached; caught and finished, the level is won. Only the piece that carries <see cref="tf"/> catches:
+/// another piece would take the catch away while the seat's carrier rose empty.
 /// </summary>
 public sealed class ObjCath : Behaviour
 {
@@ -24,7 +25,7 @@ public sealed class ObjCath : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (isCatch || !tf || !Kit.IsDragItem(collision))
+        if (isCatch || !CarriesSeat(collision.Collider))
             return;
         isCatch = true;
         Kit.Play(audioClip);
@@ -42,7 +43,7 @@ public sealed class ObjCath : Behaviour
             Kit.Freeze(tf?.Parent?.GetComponent<Rigidbody2D>());
             return;
         }
-        if (isCatch || !tf || !Kit.IsDragItem(other))
+        if (isCatch || !CarriesSeat(other))
             return;
         isCatch = true;
         Kit.Play(audioClip);
@@ -50,6 +51,9 @@ public sealed class ObjCath : Behaviour
         Transform.SetParent(Kit.TaggedObject(other, Constant.Tag_Drag_Item).Transform, worldPositionStays: false);
         Transform.LocalPosition = localAtTf;
     }
+
+    private bool CarriesSeat(Collider2D? other) =>
+        tf && Kit.IsDragItem(other) && tf!.IsChildOf(Kit.TaggedObject(other!, Constant.Tag_Drag_Item).Transform);
 
     protected override void FixedUpdate()
     {
