@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
@@ -7,6 +8,9 @@ namespace RiddleHome.Game;
 public sealed class LoadingLevelPopup : BaseView
 {
     public const float Duration = 2f;
+
+    /// <summary>Height of the bar's bottom above the stage's, clear of the medium rectangle that shows meanwhile.</summary>
+    public const float BarBottom = MRecPlacement.TopAboveBottom * AdArt.Dp + 90f;
 
     public GameObject? container;
 
@@ -28,8 +32,8 @@ public sealed class LoadingLevelPopup : BaseView
         var container = root.Child("Container");
         Scenery.Build(container);
         var stage = ViewKit.Stage(container);
-        ViewKit.Title(stage, "Title", "Next riddle...", UiStyle.TitleSize, UiAnchor.Center, new Vector2(1000f, 200f), new Vector2(0f, 160f));
-        popup.slider = LoadingBar.Create(stage, new Vector2(0f, 760f));
+        ViewKit.Title(stage, "Title", "Next riddle...", UiStyle.TitleSize, UiAnchor.Center, new Vector2(1000f, 200f), new Vector2(0f, 420f));
+        popup.slider = LoadingBar.Create(stage, new Vector2(0f, BarBottom));
         popup.container = container.GameObject;
         container.Active(false);
         return popup;
