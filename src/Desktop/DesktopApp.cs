@@ -66,7 +66,7 @@ public static class DesktopApp
                 AdPreview = options.AdPreview,
                 PageOpener = new XdgOpener(),
             };
-            GameEntry.Start(host, options.Level);
+            GameEntry.Start(host, options.Level, options.Solve);
         }
     }
 }

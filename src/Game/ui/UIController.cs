@@ -227,14 +227,22 @@ public sealed class UIController : Singleton<UIController>
             .OnComplete(() => cover.GameObject.SetActive(false));
     }
 
+    /// <summary>
+    /// The level was started to play its own solution: the offline popup waits until it is won,
+    /// since it would take every touch of the solving finger.
+    /// </summary>
+    public bool SolvingLevel { get; set; }
+
     /// <summary>One look at the connection: the offline popup comes up when it is lost and goes when it returns.</summary>
     public void CheckInternetConnection()
     {
         var popup = noInternetPopup;
         if (!popup)
             return;
+        if (SolvingLevel && GameController.Instance.IsState(GameState.Finish))
+            SolvingLevel = false;
         var online = Host.Network.IsReachable;
-        if (!online && !popup!.IsOpen)
+        if (!online && !popup!.IsOpen && !SolvingLevel)
             popup.ShowView();
         else if (online && popup!.IsOpen)
             popup.HideView();

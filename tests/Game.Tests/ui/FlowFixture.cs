@@ -36,6 +36,15 @@ public sealed class FlowFixture : IDisposable
         return Game;
     }
 
+    /// <summary>Starts <paramref name="level"/> as a command-line solve run does.</summary>
+    public GameController LaunchSolving(int level)
+    {
+        GameEntry.Start(Host, level, solving: true);
+        Game = GameController.Instance;
+        Host.Step(1, Dt);
+        return Game;
+    }
+
     /// <summary>Steps frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
     public bool Until(Func<bool> condition, float seconds = 5f) => Host.StepUntil(condition, (int)(seconds / Dt), Dt);
 

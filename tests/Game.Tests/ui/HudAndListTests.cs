@@ -196,6 +196,21 @@ public class HudAndListTests
     }
 
     [Fact]
+    public void Offline_a_level_started_to_solve_itself_is_won_before_the_offline_popup_comes()
+    {
+        using var flow = new FlowFixture();
+        flow.Host.Network.Probe = () => false;
+        var game = flow.LaunchSolving(1);
+        var popup = flow.UI.noInternetPopup!;
+        Assert.True(flow.Until(() => game.IsState(GameState.Playing)));
+
+        Assert.True(flow.Solve());
+        Assert.False(popup.IsShow);
+
+        Assert.True(flow.Until(() => popup.IsShow, 3.1f));
+    }
+
+    [Fact]
     public void A_level_beyond_the_furthest_one_opens_by_a_watched_video_and_stays_open()
     {
         using var test = new GameTestHost();
