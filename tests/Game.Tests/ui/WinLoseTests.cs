@@ -1,3 +1,4 @@
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game.Tests;
@@ -29,6 +30,25 @@ public class WinLoseTests
             Assert.Equal(new[] { false, false, true }, buttons.Select(b => b.GameObject.ActiveSelf));
             Assert.Equal(1f, buttons[WinPopup.NextButtonIndex].LocalScale.X, 3);
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_next_button_stands_clear_above_the_bottom_banner_and_below_the_medium_rectangle(int width, int height)
+    {
+        using var f = new FlowFixture(width, height, ads: true);
+        var win = WinAt(f, 3);
+        f.Seconds(WinPopup.RevealDelay + 1f);
+
+        var banner = EngineObject.FindObjectsOfType<BannerAdView>().FirstOrDefault(b => b.IsShown);
+        var mrec = EngineObject.FindObjectOfType<MRecAdView>();
+        Assert.NotNull(banner);
+        Assert.True(mrec is { IsShown: true });
+        var next = Rect(win.ScaleButtons[WinPopup.NextButtonIndex]);
+        var strip = Rect(banner!.Transform);
+        Assert.True(next.YMin - strip.YMax >= height / 100f, $"next {next} too close to the banner {strip}");
+        Assert.True(next.YMax <= Rect(mrec!.Transform).YMin, $"next {next} under the medium rectangle");
     }
 
     [Fact]
@@ -207,6 +227,8 @@ public class WinLoseTests
             Assert.True(f.Until(() => f.Game.CurrentLevel!.Name == then && f.Game.IsState(GameState.Playing), 1f));
         Assert.Equal(won ? WinPopup.Reward : 0, SectionSettings.Coin);
     }
+
+    private static Rect Rect(Transform t) => t.GameObject.GetComponent<RectTransform>()!.ScreenRect;
 
     private static WinPopup WinAt(FlowFixture f, int level)
     {

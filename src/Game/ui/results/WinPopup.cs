@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
@@ -22,7 +23,9 @@ public sealed class WinPopup : ResultPopup
     public const int NextButtonIndex = 2;
 
     private const float BobSeconds = 1.4f;
-    private const float ButtonHeight = 130f;
+    // The buttons sit in the strip between the bottom banner and the medium rectangle, clear of both.
+    private const float ButtonHeight = 112f;
+    private const float ButtonsBottom = BannerAdView.Height + 24f;
 
     /// <summary>The cross-promotion slot in the top-right corner.</summary>
     [SerializeField] private CrossAdsEvent? _crossAds;
@@ -56,7 +59,7 @@ public sealed class WinPopup : ResultPopup
         ViewKit.Label(reward, "Amount", "+" + Reward.ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize + 8f, UiColors.Ink,
             UiAnchor.Stretch, new Vector2(-140f, 0f), new Vector2(60f, 0f));
 
-        var row = stage.Child("Buttons", UiAnchor.BottomCenter, new Vector2(940f, ButtonHeight), new Vector2(0f, 158f));
+        var row = stage.Child("Buttons", UiAnchor.BottomCenter, new Vector2(940f, ButtonHeight), new Vector2(0f, ButtonsBottom));
         var replay = ViewKit.IconButton(row, "BtnReplay", "replay", UiColors.Sky, UiColors.SkyDeep,
             UiAnchor.Center, ButtonHeight - UiStyle.ButtonBaseDepth, new Vector2(-320f, 0f), view.OnClickReplayLevel);
         var list = ViewKit.IconButton(row, "BtnSelectLevel", "list", UiColors.Sunshine, UiColors.Honey,
