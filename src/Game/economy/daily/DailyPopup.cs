@@ -38,8 +38,7 @@ public sealed class DailyPopup : BaseView
     {
         var card = ViewKit.Popup<DailyPopup>(canvas, "DailyPopup", CardSize, out var view);
         ViewKit.Ribbon(card, Title, UiColors.Sunshine, UiColors.Honey);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.OnClickClose);
+        ViewKit.CloseButton(card, view.OnClickClose);
         view.CoinContainer = CoinContainer.Create(UiBuilder.For(card.Transform.Parent!.GameObject), "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -52f));
 
         var rewardPage = card.Child("RewardPage").Fill(30f, 30f, 30f, PagesTop);
@@ -189,8 +188,7 @@ public sealed class DailyPopup : BaseView
         var dim = root.Child("Off").Panel(UiColors.Cream, 55f, 4f, UiColors.Ink.WithAlpha(0.4f)).Pill();
         ViewKit.Label(dim, "Label", label, UiStyle.ButtonTextSize, UiColors.InkSoft, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         root.Image(null, Color.White.WithAlpha(0f)).Toggle(index == 0, on => view.OnTabChanged(index, on));
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, root.GameObject);
+        root.TouchOnly();
         var tab = root.GameObject.AddComponent<UIToggle>();
         tab._toggle = root.GameObject.GetComponent<Toggle>();
         tab._objsOn.Add(page);

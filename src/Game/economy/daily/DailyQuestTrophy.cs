@@ -65,8 +65,7 @@ public sealed class DailyQuestTrophy : Behaviour
         button.percentScale = 112f;
         button.OnClick.AddListener(trophy.OnTrophyClick);
         trophy._button = button;
-        foreach (var graphic in root.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            graphic.RaycastTarget = ReferenceEquals(graphic.GameObject, root.GameObject);
+        root.TouchOnly();
         return trophy;
     }
 

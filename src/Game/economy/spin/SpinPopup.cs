@@ -44,8 +44,7 @@ public sealed class SpinPopup : BaseView
     {
         var card = ViewKit.Popup<SpinPopup>(canvas, "SpinPopup", CardSize, out var view);
         ViewKit.Ribbon(card, Title, UiColors.Lavender, UiColors.InkSoft);
-        ViewKit.IconButton(card, "BtnClose", "close", UiColors.Coral, UiColors.CoralDeep,
-            UiAnchor.TopRight, 120f, new Vector2(40f, 60f), view.OnClickClose);
+        ViewKit.CloseButton(card, view.OnClickClose);
         view._CoinContainer = CoinContainer.Create(UiBuilder.For(card.Transform.Parent!.GameObject), "CoinContainer", UiAnchor.TopLeft, new Vector2(90f, -52f));
 
         var data = Resources.Load<SpinWheelData>(SpinWheelData.AssetPath) ?? new SpinWheelData();
