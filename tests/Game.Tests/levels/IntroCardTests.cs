@@ -8,7 +8,7 @@ public class IntroCardTests
 {
     private const float Dt = 1f / 60f;
 
-    public static TheoryData<int> Shipped => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 25 };
+    public static TheoryData<int> Shipped => LevelCase.Levels();
 
     [Theory]
     [MemberData(nameof(Shipped))]

@@ -3,7 +3,7 @@ namespace RiddleHome.Game.Tests;
 /// <summary>Every level survives a clumsy, seeded player: no error, no lost piece, one live copy of the level.</summary>
 public class LevelMonkeyTests
 {
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 19, 20, 23, 25 };
+    public static TheoryData<int> Levels => LevelCase.Levels();
 
     [Theory]
     [MemberData(nameof(Levels))]
