@@ -36,10 +36,11 @@ public static partial class LevelFrameBench
 
     private readonly record struct Result(long[] Ticks, long[] Bytes, bool Won);
 
-    public static void Run()
+    /// <summary>Plays <paramref name="only"/> when it names levels, else every level.</summary>
+    public static void Run(IReadOnlySet<int> only)
     {
         RiddleHome.Engine.Debug.EchoToConsole = false;
-        var runs = Levels().SelectMany(RunsOf).ToList();
+        var runs = Levels().Where(n => only.Count == 0 || only.Contains(n)).SelectMany(RunsOf).ToList();
         foreach (var run in runs)
             Play(run);
 

@@ -1,11 +1,11 @@
 using RiddleHome.Bench;
 
-// dotnet run -c Release --project bench -- <benchmark>
+// dotnet run -c Release --project bench -- <benchmark> (level also takes level numbers: level 17 18)
 var benchmarks = new Dictionary<string, Action>
 {
     ["audio"] = AudioBench.Run,
     ["frame"] = FrameBench.Run,
-    ["level"] = LevelFrameBench.Run,
+    ["level"] = () => LevelFrameBench.Run(args.Skip(1).Select(int.Parse).ToHashSet()),
     ["load"] = LevelLoadBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
     ["scene"] = SceneBench.Run,
@@ -17,7 +17,8 @@ var benchmarks = new Dictionary<string, Action>
     ["ui"] = UiBench.Run,
 };
 
-if (args.Length == 1 && benchmarks.TryGetValue(args[0], out var run))
+if ((args.Length == 1 || (args.Length > 1 && args[0] == "level" && args.Skip(1).All(a => int.TryParse(a, out _))))
+    && benchmarks.TryGetValue(args[0], out var run))
 {
     run();
     return 0;
