@@ -37,6 +37,9 @@ public sealed class Level : Behaviour
 
     public AudioClip? LoseSound;
 
+    /// <summary>Seconds the lost scene stays before the lose card, so a trap's bite is seen.</summary>
+    public float loseWait = 0.2f;
+
     public GameObject? map;
 
     public GameObject? playView;
@@ -235,11 +238,11 @@ public sealed class Level : Behaviour
         Tween.Delay(wait, () => callback?.Invoke()).SetTarget(this);
     }
 
-    /// <summary>Plays the lose sound and calls <paramref name="callback"/> 0.2 s later.</summary>
+    /// <summary>Plays the lose sound and calls <paramref name="callback"/> <see cref="loseWait"/> seconds later.</summary>
     public void Lose(Callback? callback)
     {
         SoundManager.Instance.PlayAudioClip(LoseSound);
-        Tween.Delay(0.2f, () => callback?.Invoke()).SetTarget(this);
+        Tween.Delay(loseWait, () => callback?.Invoke()).SetTarget(this);
     }
 
     /// <summary>Dresses every hero figure in the current skin and hat and shows it at once.</summary>

@@ -5,8 +5,8 @@ namespace RiddleHome.Game;
 /// <summary>
 /// A trap that loses the level: the first time a collider carrying one of <see cref="tags"/> (on
 /// itself or on its body) enters this object's trigger or hits its collider while the level is
-/// played, it plays <see cref="audioClip"/> and asks for the loss. A solved level (state
-/// <c>Ending</c>) is safe from it.
+/// played, it plays <see cref="audioClip"/>, shows the bite (<see cref="listShow"/>) and asks for
+/// the loss. A solved level (state <c>Ending</c>) is safe from it.
 /// </summary>
 public sealed class LoseTrigger : Behaviour
 {
@@ -15,6 +15,9 @@ public sealed class LoseTrigger : Behaviour
 
     /// <summary>Played when the trap springs (the level's own lose sound follows).</summary>
     public AudioClip? audioClip;
+
+    /// <summary>What the bite looks like (a pop, a zap, a splash), shown the moment the trap springs.</summary>
+    public List<GameObject?> listShow = new();
 
     /// <summary>Still armed; cleared when the trap springs.</summary>
     public bool IsActive = true;
@@ -29,6 +32,7 @@ public sealed class LoseTrigger : Behaviour
             return;
         IsActive = false;
         Kit.Play(audioClip);
+        Kit.SetActiveAll(listShow, true);
         GameController.Instance.DoLose();
     }
 }

@@ -40,4 +40,27 @@ public class LoseTriggerTests
         Assert.True(f.Game.IsState(GameState.Ending));
         Assert.True(f.Get<LoseTrigger>("Trap").IsActive);
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.2f)]
+    public void The_bite_shows_at_once_and_the_lose_card_waits_for_the_level(float wait)
+    {
+        var pop = """{ "name": "Pop", "active": false }""";
+        var trap = Box("Trap", "Untagged", Trap, new Vector2(1, 1), true,
+            $$""", { "type": "LoseTrigger", "tags": [ "DragItem" ], "listShow": [ { "ref": "Pop" } ] }""");
+        var level = Level(trap, pop, Crate("Crate", new Vector2(3, 3))).Replace("\"type\": \"Level\"", $"\"type\": \"Level\", \"loseWait\": {wait}");
+        using var f = Open(level);
+        f.Host.Step(2);
+        f.Place("Crate", Trap);
+        f.Host.Step(3);
+
+        Assert.True(f.Game.IsState(GameState.Lose));
+        Assert.True(f.Obj("Pop").ActiveSelf, "the bite is not shown");
+        var card = UIController.Instance.LosePopup!;
+        f.Host.StepSeconds(wait - 0.1f);
+        Assert.False(card.IsShow, "the lose card covered the bite early");
+        f.Host.StepSeconds(0.2f);
+        Assert.True(card.IsShow, "the lose card did not come");
+    }
 }
