@@ -6,7 +6,8 @@ namespace RiddleHome.Game;
 /// <summary>
 /// A tongue that stretches along its local y while the finger is held, up to
 /// <see cref="maxLength"/>, then rolls back to its first length. Touching <see cref="target"/>
-/// stops the stretch and pulls the target back with it.
+/// stops the stretch and pulls the target back with it. Only a press that starts in play, off
+/// the interface, stretches it, and it stands still once the level is won or lost.
 /// </summary>
 public sealed class FrogTongue : Behaviour
 {
@@ -21,11 +22,23 @@ public sealed class FrogTongue : Behaviour
     public bool isRetracting;
 
     private Vector3 _originalScale;
+    private bool _pressed;
+
+    /// <summary>Out of the mouth, further than its resting length.</summary>
+    public bool IsOut => Transform.LocalScale.Y > _originalScale.Y;
 
     protected override void Start() => _originalScale = Transform.LocalScale;
 
     protected override void Update()
     {
+        var game = GameController.Instance;
+        // A solved level still reels its catch in; a lost or finished one freezes where it is.
+        if (!game.IsState(GameState.Playing) && !game.IsState(GameState.Ending))
+            return;
+        if (Input.GetMouseButtonDown(0))
+            _pressed = Kit.IsPlaying && Kit.CurrentLevel is { levelStep: LevelStep.Play } && !InputUtil.CheckTouchUI();
+        if (!Input.GetMouseButton(0))
+            _pressed = false;
         var scale = Transform.LocalScale;
         if (isRetracting)
         {
@@ -39,7 +52,7 @@ public sealed class FrogTongue : Behaviour
             Transform.LocalScale = scale;
             return;
         }
-        if (!Input.GetMouseButton(0))
+        if (!_pressed || !Kit.IsPlaying)
             return;
         scale.Y = Math.Min(scale.Y + extendSpeed * Time.DeltaTime, maxLength);
         Transform.LocalScale = scale;

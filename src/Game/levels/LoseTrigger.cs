@@ -2,11 +2,25 @@ using RiddleHome.Engine;
 
 namespace RiddleHome.Game;
 
+/// <summary>Where a trap's bite is drawn.</summary>
+public enum BiteAt
+{
+    /// <summary>Where the bite's objects were placed in the level.</summary>
+    Placed = 0,
+
+    /// <summary>On the trap itself.</summary>
+    Trap = 1,
+
+    /// <summary>On the piece that sprang the trap.</summary>
+    Piece = 2,
+}
+
 /// <summary>
 /// A trap that loses the level: the first time a collider carrying one of <see cref="tags"/> (on
 /// itself or on its body) enters this object's trigger or hits its collider while the level is
-/// played, it plays <see cref="audioClip"/>, shows the bite (<see cref="listShow"/>) and asks for
-/// the loss. A solved level (state <c>Ending</c>) is safe from it.
+/// played, it plays <see cref="audioClip"/>, shows the bite (<see cref="listShow"/>, moved to
+/// <see cref="biteAt"/>), hides <see cref="hideOnSpring"/> and asks for the loss. A solved level
+/// (state <c>Ending</c>) is safe from it.
 /// </summary>
 public sealed class LoseTrigger : Behaviour
 {
@@ -18,6 +32,12 @@ public sealed class LoseTrigger : Behaviour
 
     /// <summary>What the bite looks like (a pop, a zap, a splash), shown the moment the trap springs.</summary>
     public List<GameObject?> listShow = new();
+
+    /// <summary>Where the bite appears: a bulb zapped where it touched the water, balloons popped where they were.</summary>
+    public BiteAt biteAt = BiteAt.Placed;
+
+    /// <summary>Gone the moment the trap springs (the balloons that pop).</summary>
+    public List<GameObject?> hideOnSpring = new();
 
     /// <summary>Still armed; cleared when the trap springs.</summary>
     public bool IsActive = true;
@@ -32,7 +52,21 @@ public sealed class LoseTrigger : Behaviour
             return;
         IsActive = false;
         Kit.Play(audioClip);
+        Kit.SetActiveAll(hideOnSpring, false);
+        MoveBite(other);
         Kit.SetActiveAll(listShow, true);
         GameController.Instance.DoLose();
+    }
+
+    private void MoveBite(Collider2D other)
+    {
+        if (biteAt == BiteAt.Placed)
+            return;
+        var at = biteAt == BiteAt.Trap
+            ? Transform.Position
+            : Kit.TaggedObject(other, tags.Find(tag => Kit.HasTag(other, tag))!).Transform.Position;
+        foreach (var bite in listShow)
+            if (bite)
+                bite!.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, bite.Transform.Position.Z);
     }
 }

@@ -63,4 +63,33 @@ public class LoseTriggerTests
         f.Host.StepSeconds(0.2f);
         Assert.True(card.IsShow, "the lose card did not come");
     }
+
+    private const string Bite = """
+        { "name": "Bite", "active": false, "position": [-2, 4, 0.5] }
+        """;
+
+    private const string Balloon = """
+        { "name": "Balloon", "position": [2, 4] }
+        """;
+
+    [Theory]
+    [InlineData("Placed", -2f, 4f)]
+    [InlineData("Trap", 0f, 0f)]
+    [InlineData("Piece", 0.4f, 0f)]
+    public void The_bite_is_drawn_where_asked_and_what_it_breaks_goes(string at, float x, float y)
+    {
+        var trap = Box("Trap", "Untagged", Trap, new Vector2(1, 1), true,
+            $$""", { "type": "LoseTrigger", "tags": [ "DragItem" ], "listShow": [ { "ref": "Bite" } ], "biteAt": "{{at}}", "hideOnSpring": [ { "ref": "Balloon" } ] }""");
+        using var f = Open(Level(trap, Bite, Balloon, Crate("Crate", new Vector2(3, 3))));
+        f.Host.Step(2);
+
+        f.Place("Crate", Trap + new Vector2(0.4f, 0));
+        f.Host.Step(2);
+
+        Assert.True(f.Game.IsState(GameState.Lose));
+        var bite = f.Obj("Bite");
+        Assert.True(bite.ActiveSelf);
+        Assert.False(f.Obj("Balloon").ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(x, y, 0.5f), bite.Transform.Position);
+    }
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using RiddleHome.Engine;
+using static RiddleHome.Game.Tests.KitStage;
+
+namespace RiddleHome.Game.Tests;
+
+public class FrogTongueTests
+{
+    private const string Tongue = """
+        { "name": "Tongue", "tag": "Player", "position": [0, -3], "scale": [1, 0.3],
+          "components": [ { "type": "Rigidbody2D", "BodyType": "Kinematic" },
+            { "type": "BoxCollider2D", "Size": [0.2, 1], "Offset": [0, 0.5], "IsTrigger": true },
+            { "type": "FrogTongue", "extendSpeed": 4, "maxLength": 6, "retractSpeed": 8 } ] }
+        """;
+
+    private static float Length(LevelFixture f) => f.Obj("Tongue").Transform.LocalScale.Y;
+
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.Lose, false)]
+    [InlineData(GameState.Finish, false)]
+    public void A_held_finger_stretches_the_tongue_only_in_play(GameState state, bool stretches)
+    {
+        using var f = Open(Level(Tongue));
+        f.Host.Step(2);
+        f.Press(new Vector2(2, -5));
+        f.Host.Step(6);
+        var before = Length(f);
+        Assert.True(before > 0.3f, "the held finger did not stretch the tongue");
+
+        f.Game.ChangeState(state);
+        f.Host.Step(20);
+
+        Assert.Equal(stretches, Length(f) > before + 0.5f);
+        if (!stretches)
+            Assert.Equal(before, Length(f), 3);
+    }
+
+    [Fact]
+    public void A_press_made_before_play_does_not_stretch_it()
+    {
+        using var f = Open(Level(Tongue));
+        f.Host.Step(2);
+        f.Game.ChangeState(GameState.Normal);
+        f.Press(new Vector2(2, -5));
+        f.Host.Step(2);
+        f.Game.ChangeState(GameState.Playing);
+        f.Host.Step(20);
+
+        Assert.Equal(0.3f, Length(f), 3);
+    }
+}
