@@ -8,7 +8,8 @@ namespace Orvanta.Sdk;
 /// <summary>
 /// The full-window advertisement: the advertiser's card over a dark veil, a countdown, and a
 /// close button once the ad allows it (Esc closes too). A rewarded video counts as watched only
-/// when its countdown reached zero. Sound is muted while it is up. It runs on real time.
+/// when its countdown reached zero. Sound is muted while it is up, and a level in play under it
+/// is held still. It runs on real time.
 /// </summary>
 public sealed class FullScreenAdView : BaseView
 {
@@ -26,6 +27,7 @@ public sealed class FullScreenAdView : BaseView
     private Panel _actionBase = null!;
     private Panel _actionFace = null!;
     private Text _actionLabel = null!;
+    private readonly PlayPause _pause = new();
     private AdShowing? _showing;
     private Action<AdShowResult>? _finished;
     private float _elapsed;
@@ -102,6 +104,7 @@ public sealed class FullScreenAdView : BaseView
         _actionLabel.Content = c.action;
         _close!.SetActive(false);
         SoundManager.Instance.MuteSoundWhenAdsOpen();
+        _pause.Hold();
         ShowView(null, true);
         Refresh();
     }
@@ -125,6 +128,13 @@ public sealed class FullScreenAdView : BaseView
             return;
         _elapsed += Time.UnscaledDeltaTime;
         Refresh();
+    }
+
+    // Gone while up (the scene torn down): the level's clock must not stay held.
+    protected override void OnDestroy()
+    {
+        _pause.Release();
+        base.OnDestroy();
     }
 
     private void OnClickAction()
@@ -156,6 +166,7 @@ public sealed class FullScreenAdView : BaseView
         _finished = null;
         _showing = null;
         HideView();
+        _pause.Release();
         finished?.Invoke(result);
     }
 }
