@@ -77,6 +77,21 @@ public class LevelReplayTests
     }
 
     [Theory]
+    [InlineData(2.0f, 0.2f, GameState.Finish)]
+    [InlineData(2.0f, -3.3f, GameState.Finish)]
+    [InlineData(3.7f, 0f, GameState.Lose)]
+    public void An_umbrella_let_go_anywhere_never_leaves_level_19_hanging(float x, float y, GameState end)
+    {
+        using var test = new GameTestHost();
+        var game = Load(test, 19);
+        var drop = LevelCase.Parse($$"""{"steps": [{"at": 0.3, "press": [0, -4.7]}, {"at": 0.4, "release": true}, {"at": 2.5, "press": [-1.0, -3.4]}, {"at": 3.0, "move": [-1.0, 0.2]}, {"at": 3.8, "move": [{{x}}, {{y}}]}, {"at": 4.0, "release": true}]}""");
+
+        Replay(test, game, drop, 30f, () => !game.IsState(GameState.Playing) && !game.IsState(GameState.Ending));
+
+        Assert.True(game.IsState(end), $"level 19 with the umbrella let go at ({x}, {y}) ended {State(game)}, not {end}; umbrella at {GameObject.Find("Umbrella")?.Transform.Position}");
+    }
+
+    [Theory]
     [MemberData(nameof(Calm))]
     public void An_idle_minute_does_not_win_the_level(int level)
     {
