@@ -8,13 +8,16 @@ namespace RiddleHome.Game;
 /// <summary>
 /// The life of one puzzle level: the intro with its start button and the zoom into the playing
 /// view, the automatic hint of the first two levels, the finger drag of "DragItem" pieces on a
-/// target joint with a red guide line, the hero's skin, and the win and lose sequences.
+/// target joint with a thin ink guide line, the hero's skin, and the win and lose sequences.
 /// </summary>
 public sealed class Level : Behaviour
 {
     public const float DragMaxForce = 1500f;
     public const float DragDampingRatio = 1f;
     public const float DragFrequency = 5f;
+
+    /// <summary>The guide line wears the outline ink of every piece, so it reads as part of the art.</summary>
+    public static readonly Color DragLineColor = UiColors.Ink;
     public const float IntroZoomSize = 2.5f;
     public const float IntroZoomSeconds = 0.5f;
 
@@ -178,8 +181,8 @@ public sealed class Level : Behaviour
         line.PositionCount = 2;
         line.StartWidth = 0.05f;
         line.EndWidth = 0.05f;
-        line.StartColor = Color.Red;
-        line.EndColor = Color.Red;
+        line.StartColor = DragLineColor;
+        line.EndColor = DragLineColor;
         line.SortingOrder = 10;
         lineRenderer = line;
     }

@@ -118,7 +118,7 @@ public class LevelTests
         Assert.Equal((1500f, 1f, 5f, false), (joint.MaxForce, joint.DampingRatio, joint.Frequency, joint.AutoConfigureTarget));
         Assert.True(Vector2.Distance(p, joint.Transform.TransformPoint(joint.Anchor)) < 0.05f);
         var line = level.lineRenderer!;
-        Assert.Equal((2, 0.05f, 0.05f, Color.Red, Color.Red, 10), (line.PositionCount, line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, line.SortingOrder));
+        Assert.Equal((2, 0.05f, 0.05f, UiColors.Ink, UiColors.Ink, 10), (line.PositionCount, line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, line.SortingOrder));
         Assert.Equal(grabbed == "Crate", level.dragItem is not null);
         Assert.Equal(1, f.Sounds.PlayCount("collectItem"));
 
