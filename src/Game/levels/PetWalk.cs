@@ -1,0 +1,45 @@
+using System.Numerics;
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game;
+
+/// <summary>
+/// Sets its body walking along x at <see cref="speed"/> (negative goes left) once "On_Start_Move"
+/// is dispatched, and keeps it going while the level is played, so it falls where there is no
+/// ground. It stops when <see cref="arrived"/> is finished or the level is decided. Pair it with
+/// <see cref="Pet"/> for the walk cycle.
+/// </summary>
+public sealed class PetWalk : Behaviour
+{
+    public float speed = -1.5f;
+
+    /// <summary>The walker's own goal piece (a "Finish" reached); optional.</summary>
+    public DragItem? arrived;
+
+    public bool IsWalking;
+
+    private Rigidbody2D? _body;
+
+    protected override void OnEnable()
+    {
+        _body ??= GetComponent<Rigidbody2D>();
+        EventDispacher.AddListener(EventName.On_Start_Move, OnStartMove);
+    }
+
+    protected override void OnDisable() => EventDispacher.RemoveListener(EventName.On_Start_Move, OnStartMove);
+
+    private void OnStartMove() => IsWalking = true;
+
+    protected override void FixedUpdate()
+    {
+        if (!IsWalking || !_body)
+            return;
+        if (!Kit.IsPlaying || (arrived && arrived!.IsFinished))
+        {
+            IsWalking = false;
+            _body!.Velocity = new Vector2(0f, _body.Velocity.Y);
+            return;
+        }
+        _body!.Velocity = new Vector2(speed, _body.Velocity.Y);
+    }
+}
