@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>
     ["level"] = () => LevelFrameBench.Run(args.Skip(1).Select(int.Parse).ToHashSet()),
     ["load"] = LevelLoadBench.Run,
     ["physics"] = PhysicsFrameBench.Run,
+    ["run"] = LevelRunBench.Run,
     ["scene"] = SceneBench.Run,
     ["shop"] = ShopBench.Run,
     ["showcase"] = ShowcaseBench.Run,

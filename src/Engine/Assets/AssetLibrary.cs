@@ -13,9 +13,14 @@ namespace RiddleHome.Engine;
 public sealed class AssetLibrary
 {
     private static readonly string[] TextExtensions = { ".txt", ".json", ".csv", ".md", ".xml" };
+    private const int WeakSweepEvery = 256;
     private readonly Dictionary<(Type Type, string Path), object> _cache = new();
+    // Pictures and prefabs are held only while something uses them: a level's art goes with the
+    // level, so a long session does not keep every level it has played.
+    private readonly Dictionary<(Type Type, string Path), WeakReference> _weak = new();
     private readonly Dictionary<Type, Loader> _loaders = new();
     private readonly Dictionary<string, TrackedSvg> _svgSprites = new(StringComparer.Ordinal);
+    private int _weakSweepAt = WeakSweepEvery;
     private readonly List<(string Folder, Type Type)> _typedFolders = new();
 
     public AssetLibrary(string root) => Root = root;
@@ -109,6 +114,8 @@ public sealed class AssetLibrary
         var key = CacheKey(path);
         foreach (var cached in _cache.Keys.Where(k => k.Path == key).ToList())
             _cache.Remove(cached);
+        foreach (var cached in _weak.Keys.Where(k => k.Path == key).ToList())
+            _weak.Remove(cached);
         _svgSprites.Remove(key);
     }
 
@@ -116,6 +123,7 @@ public sealed class AssetLibrary
     public void ClearCache()
     {
         _cache.Clear();
+        _weak.Clear();
         _svgSprites.Clear();
     }
 
@@ -126,11 +134,16 @@ public sealed class AssetLibrary
         if (density == Density)
             return;
         Density = density;
-        foreach (var (path, tracked) in _svgSprites)
+        foreach (var (path, tracked) in _svgSprites.ToList())
         {
+            if (tracked.Sprite.Target is not Sprite sprite)
+            {
+                _svgSprites.Remove(path);
+                continue;
+            }
             try
             {
-                tracked.Sprite.ReplacePixels(SpriteLoader.Rasterize(tracked.Svg, tracked.Settings, density, tracked.Sprite.Name, ArtCache));
+                sprite.ReplacePixels(SpriteLoader.Rasterize(tracked.Svg, tracked.Settings, density, sprite.Name, ArtCache));
             }
             catch (AssetLoadException e)
             {
@@ -157,7 +170,7 @@ public sealed class AssetLibrary
             return null;
         }
         var key = (type, CacheKey(path));
-        if (_cache.TryGetValue(key, out var cached))
+        if (Cached(key) is { } cached)
             return copy ? CopyOf(type, path, cached) : cached;
         try
         {
@@ -168,7 +181,7 @@ public sealed class AssetLibrary
                 return null;
             }
             if (cacheable && !copy)
-                _cache[key] = made;
+                Keep(key, made);
             return made;
         }
         catch (Exception e) when (e is AssetLoadException or IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -180,6 +193,30 @@ public sealed class AssetLibrary
             Report(path, $"cannot load {type.Name}: the loader failed: {e}");
         }
         return null;
+    }
+
+    private object? Cached((Type Type, string Path) key)
+    {
+        if (_cache.TryGetValue(key, out var kept))
+            return kept;
+        return _weak.TryGetValue(key, out var weak) ? weak.Target : null;
+    }
+
+    private void Keep((Type Type, string Path) key, object made)
+    {
+        if (made is not (Sprite or Prefab))
+        {
+            _cache[key] = made;
+            return;
+        }
+        _weak[key] = new WeakReference(made);
+        if (_weak.Count < _weakSweepAt)
+            return;
+        foreach (var dead in _weak.Where(e => !e.Value.IsAlive).Select(e => e.Key).ToList())
+            _weak.Remove(dead);
+        foreach (var dead in _svgSprites.Where(e => !e.Value.Sprite.IsAlive).Select(e => e.Key).ToList())
+            _svgSprites.Remove(dead);
+        _weakSweepAt = _weak.Count + WeakSweepEvery;
     }
 
     // "art/crate" and "art/crate.svg" are one asset.
@@ -204,7 +241,7 @@ public sealed class AssetLibrary
         {
             var sprite = SpriteLoader.Load(this, path, Density, out var svg, out var settings);
             if (svg is not null && !copy)
-                _svgSprites[CacheKey(path)] = new TrackedSvg(sprite, svg, settings);
+                _svgSprites[CacheKey(path)] = new TrackedSvg(new WeakReference(sprite), svg, settings);
             return sprite;
         }
         if (type == typeof(Prefab))
@@ -231,5 +268,5 @@ public sealed class AssetLibrary
 
     private sealed record Loader(Func<AssetLibrary, string, object?> Load, bool Cache);
 
-    private sealed record TrackedSvg(Sprite Sprite, string Svg, SpriteSettings Settings);
+    private sealed record TrackedSvg(WeakReference Sprite, string Svg, SpriteSettings Settings);
 }

@@ -47,4 +47,12 @@ public sealed class Collision2D
         ContactCount = points.Length;
         points.CopyTo(_contacts);
     }
+
+    /// <summary>Lets go of both colliders, so a pooled collision keeps nothing of a destroyed scene alive.</summary>
+    internal void Forget()
+    {
+        Collider = null!;
+        OtherCollider = null!;
+        ContactCount = 0;
+    }
 }

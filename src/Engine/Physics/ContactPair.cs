@@ -38,6 +38,15 @@ internal sealed class ContactPair
         RelativeVelocity = Vector2.Zero;
     }
 
+    /// <summary>Back to the pool: nothing of the two colliders is kept.</summary>
+    public void Forget()
+    {
+        A = null!;
+        B = null!;
+        ForA.Forget();
+        ForB.Forget();
+    }
+
     public void AddPoint(Vector2 point, Vector2 normalAtoB)
     {
         if (PointCount >= MaxPoints)

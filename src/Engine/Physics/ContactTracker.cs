@@ -110,7 +110,7 @@ internal sealed class ContactTracker
         }
 
         foreach (var (_, pair) in _ended)
-            _pool.Push(pair);
+            Recycle(pair);
         _events.Clear();
         _ended.Clear();
     }
@@ -119,8 +119,14 @@ internal sealed class ContactTracker
     public void Clear()
     {
         foreach (var pair in _pairs.Values)
-            _pool.Push(pair);
+            Recycle(pair);
         _pairs.Clear();
+    }
+
+    private void Recycle(ContactPair pair)
+    {
+        pair.Forget();
+        _pool.Push(pair);
     }
 
     private bool Get(Fixture fa, Fixture fb, out ContactPair pair, out bool flipped)

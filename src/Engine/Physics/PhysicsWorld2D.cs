@@ -489,6 +489,7 @@ public sealed class PhysicsWorld2D
         {
             if (own.World is not null)
                 _world.Remove(own);
+            Sever(own);
         }
         else if (c.Body is { } body)
         {
@@ -498,6 +499,8 @@ public sealed class PhysicsWorld2D
             if (c.Owner is { } rb)
                 rb.MassDirty = true;
         }
+        foreach (var f in c.Fixtures)
+            f.Tag = null;
         ForgetFixtures(c);
     }
 
@@ -526,11 +529,29 @@ public sealed class PhysicsWorld2D
     /// <summary>Forgets parked fixtures; a static collider's own body leaves the world with them.</summary>
     private void DropParked(Collider2D c)
     {
-        if (c.ParkedOwner is null && c.ParkedBody is { World: not null } own)
-            _world.Remove(own);
+        if (c.ParkedOwner is null && c.ParkedBody is { } own)
+        {
+            if (own.World is not null)
+                _world.Remove(own);
+            Sever(own);
+        }
+        foreach (var f in c.ParkedFixtures)
+            f.Tag = null;
         c.ParkedFixtures.Clear();
         c.ParkedBody = null;
         c.ParkedOwner = null;
+    }
+
+    /// <summary>
+    /// Cuts a body that has left the world off from our objects. The solver's islands and contact
+    /// pools keep references to bodies and fixtures they handled last; through these tags a
+    /// destroyed level would stay reachable, with all its art, for as long as they do.
+    /// </summary>
+    internal static void Sever(Body body)
+    {
+        body.Tag = null;
+        foreach (var f in body.FixtureList)
+            f.Tag = null;
     }
 
     private static void ForgetFixtures(Collider2D c)
@@ -578,8 +599,12 @@ public sealed class PhysicsWorld2D
 
     private void RemoveJoint(Joint2D j)
     {
-        if (j.Joint is { World: not null } live)
-            _world.Remove(live);
+        if (j.Joint is { } live)
+        {
+            if (live.World is not null)
+                _world.Remove(live);
+            live.Tag = null;
+        }
         j.Joint = null;
     }
 

@@ -336,8 +336,12 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Removes the parked body from the world for good (the component is being destroyed).</summary>
     internal void DiscardParked(World world)
     {
-        if (_parked is { World: not null } b)
-            world.Remove(b);
+        if (_parked is { } b)
+        {
+            if (b.World is not null)
+                world.Remove(b);
+            PhysicsWorld2D.Sever(b);
+        }
         _parked = null;
     }
 

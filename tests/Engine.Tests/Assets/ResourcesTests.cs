@@ -107,4 +107,30 @@ public class ResourcesTests
         Assert.Equal((50, 100), (copy.Width, copy.Height));
         Assert.Equal(200, Resources.LoadCopy<Sprite>("art/tall")!.Height);
     }
+
+    [Fact]
+    public void A_picture_stays_shared_while_used_and_is_let_go_when_nothing_holds_it()
+    {
+        using var t = new TempAssets();
+        t.Write("art/tall.svg", Square);
+        var held = Resources.Load<Sprite>("art/tall")!;
+        var dropped = Dropped(t);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(dropped.IsAlive, "the library keeps a picture nothing uses");
+        Assert.Same(held, Resources.Load<Sprite>("art/tall"));
+        // Still redrawn when the window's density changes, as a picture on screen must be.
+        t.Assets.SetDensity(2f);
+        Assert.Equal(100, held.Width);
+    }
+
+    // Loaded and dropped in its own frame, so no local of the test holds on to it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Dropped(TempAssets t)
+    {
+        t.Write("art/other.svg", Square);
+        return new WeakReference(Resources.Load<Sprite>("art/other"));
+    }
 }
