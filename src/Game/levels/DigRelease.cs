@@ -4,8 +4,9 @@ namespace RiddleHome.Game;
 
 /// <summary>
 /// Pieces held fast in the earth of <see cref="dig"/>: frozen at first, they are let go with
-/// <see cref="audioClip"/> once the ground is dug as far as opens its colliders, so what the earth
-/// held back can fall or roll away.
+/// <see cref="audioClip"/> once <see cref="dugShare"/> of the ground is dug away, and what earth is
+/// left crumbles away with them, so what the earth held back can fall or roll away and nothing
+/// still seems to hold it.
 /// </summary>
 public sealed class DigRelease : Behaviour
 {
@@ -13,6 +14,10 @@ public sealed class DigRelease : Behaviour
 
     /// <summary>Bodies held until the ground is dug away.</summary>
     public List<Rigidbody2D?> bodies = new();
+
+    /// <summary>Share of the ground that must be gone before the pieces come loose.</summary>
+    [AssetRange(0f, 1f)]
+    public float dugShare = ShovelDig.DugEnough;
 
     /// <summary>Played when the pieces come loose.</summary>
     public AudioClip? audioClip;
@@ -29,9 +34,9 @@ public sealed class DigRelease : Behaviour
     // After the diggers' Update, so the frame that dug the last of the earth lets go at once.
     protected override void LateUpdate()
     {
-        if (IsReleased || !dig || dig!.totalPixels <= 0)
+        if (IsReleased || dig is not { } d || !d || d.totalPixels <= 0)
             return;
-        if (1f - (float)dig.currentPixels / dig.totalPixels < ShovelDig.DugEnough)
+        if (1f - (float)d.currentPixels / d.totalPixels < dugShare)
             return;
         IsReleased = true;
         foreach (var body in bodies)
@@ -42,5 +47,7 @@ public sealed class DigRelease : Behaviour
             body.WakeUp();
         }
         Kit.Play(audioClip);
+        if (d.ground)
+            Utils.FadeHide(d.ground!.GameObject, 0.3f);
     }
 }

@@ -6,7 +6,7 @@ namespace RiddleHome.Game.Tests;
 
 public class DigReleaseTests
 {
-    private static (LevelFixture F, ShovelDig Dig) Open()
+    private static (LevelFixture F, ShovelDig Dig) Open(float share = ShovelDig.DugEnough)
     {
         var level = Level(
             """{ "name": "Ground", "components": [ { "type": "SpriteRenderer" } ] }""",
@@ -14,8 +14,8 @@ public class DigReleaseTests
             """
             { "name": "Digger", "active": false, "components": [
               { "type": "ShovelDig", "ground": { "ref": "Ground" } },
-              { "type": "DigRelease", "dig": { "ref": "Digger" }, "bodies": [ { "ref": "Ball" } ], "audioClip": "audio/sfx/sfxFall" } ] }
-            """);
+              { "type": "DigRelease", "dig": { "ref": "Digger" }, "bodies": [ { "ref": "Ball" } ], "dugShare": SHARE, "audioClip": "audio/sfx/sfxFall" } ] }
+            """.Replace("SHARE", share.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var f = KitStage.Open(level);
         var pixels = new byte[100 * 100 * 4];
         Array.Fill(pixels, (byte)255);
@@ -26,13 +26,14 @@ public class DigReleaseTests
     }
 
     [Theory]
-    // dug points on the 1 x 1 ground -> the ball let go and falling
-    [InlineData("", false)]
-    [InlineData("0,0", false)]
-    [InlineData("-0.25,-0.25 0.25,-0.25 -0.25,0.25 0.25,0.25", true)]
-    public void The_earth_holds_the_piece_until_it_is_dug_away(string points, bool released)
+    // dug points on the 1 x 1 ground (one disc clears about 78 %), share to dig -> the ball let go, falling, the rest of the earth gone
+    [InlineData("", 0.9f, false)]
+    [InlineData("0,0", 0.9f, false)]
+    [InlineData("0,0", 0.7f, true)]
+    [InlineData("-0.25,-0.25 0.25,-0.25 -0.25,0.25 0.25,0.25", 0.9f, true)]
+    public void The_earth_holds_the_piece_until_it_is_dug_away_then_crumbles(string points, float share, bool released)
     {
-        var (f, dig) = Open();
+        var (f, dig) = Open(share);
         using var _ = f;
         var start = f.Obj("Ball").Transform.Position.Y;
 
@@ -43,6 +44,7 @@ public class DigReleaseTests
         Assert.Equal(released, f.Get<DigRelease>("Digger").IsReleased);
         Assert.Equal(released, f.Obj("Ball").Transform.Position.Y < start - 0.5f);
         Assert.Equal(released ? 1 : 0, f.Plays("sfxFall"));
+        Assert.Equal(!released, f.Obj("Ground").ActiveSelf);
     }
 
     [Fact]
