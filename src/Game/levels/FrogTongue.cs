@@ -7,7 +7,8 @@ namespace RiddleHome.Game;
 /// A tongue that stretches along its local y while the finger is held, up to
 /// <see cref="maxLength"/>, then rolls back to its first length. Touching <see cref="target"/>
 /// stops the stretch and pulls the target back with it. Only a press that starts in play, off
-/// the interface, stretches it, and it stands still once the level is won or lost.
+/// the interface (and, with a <see cref="pressRadius"/>, near the mouth), stretches it, and it
+/// stands still once the level is won or lost.
 /// </summary>
 public sealed class FrogTongue : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class FrogTongue : Behaviour
     public float retractSpeed = 10f;
 
     public Transform? target;
+
+    /// <summary>A press must land this close to the mouth to stretch the tongue (0: anywhere), so other pieces can be dragged.</summary>
+    public float pressRadius;
 
     public bool isRetracting;
 
@@ -36,7 +40,7 @@ public sealed class FrogTongue : Behaviour
         if (!game.IsState(GameState.Playing) && !game.IsState(GameState.Ending))
             return;
         if (Input.GetMouseButtonDown(0))
-            _pressed = Kit.IsPlaying && Kit.CurrentLevel is { levelStep: LevelStep.Play } && !InputUtil.CheckTouchUI();
+            _pressed = Kit.IsPlaying && Kit.CurrentLevel is { levelStep: LevelStep.Play } && !InputUtil.CheckTouchUI() && NearMouth();
         if (!Input.GetMouseButton(0))
             _pressed = false;
         var scale = Transform.LocalScale;
@@ -58,6 +62,14 @@ public sealed class FrogTongue : Behaviour
         Transform.LocalScale = scale;
         if (scale.Y >= maxLength)
             isRetracting = true;
+    }
+
+    private bool NearMouth()
+    {
+        if (pressRadius <= 0f || Camera.Main is not { } camera)
+            return true;
+        var p = camera.ScreenToWorldPoint(Input.MousePosition).XY();
+        return Vector2.Distance(p, Transform.Position.XY()) <= pressRadius;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -36,6 +36,20 @@ public class FrogTongueTests
             Assert.Equal(before, Length(f), 3);
     }
 
+    [Theory]
+    [InlineData(0.5f, -2.6f, true)]
+    [InlineData(2f, -5f, false)]
+    [InlineData(0f, 1f, false)]
+    public void With_a_press_radius_only_a_press_by_the_mouth_stretches_it(float x, float y, bool stretches)
+    {
+        using var f = Open(Level(Tongue.Replace("\"retractSpeed\": 8", "\"retractSpeed\": 8, \"pressRadius\": 1")));
+        f.Host.Step(2);
+        f.Press(new Vector2(x, y));
+        f.Host.Step(10);
+
+        Assert.Equal(stretches, Length(f) > 0.5f);
+    }
+
     [Fact]
     public void A_press_made_before_play_does_not_stretch_it()
     {
