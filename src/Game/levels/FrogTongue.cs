@@ -7,8 +7,8 @@ namespace RiddleHome.Game;
 /// A tongue that stretches along its local y while the finger is held, up to
 /// <see cref="maxLength"/>, then rolls back to its first length. Touching <see cref="target"/>
 /// stops the stretch and pulls the target back with it. Only a press that starts in play, off
-/// the interface (and, with a <see cref="pressRadius"/>, near the mouth), stretches it, and it
-/// stands still once the level is won or lost.
+/// the interface (and, with a <see cref="pressRadius"/>, near the mouth), stretches it; once play
+/// ends it no longer stretches, and a lost level holds it still.
 /// </summary>
 public sealed class FrogTongue : Behaviour
 {
@@ -35,14 +35,18 @@ public sealed class FrogTongue : Behaviour
 
     protected override void Update()
     {
-        var game = GameController.Instance;
-        // A solved level still reels its catch in; a lost or finished one freezes where it is.
-        if (!game.IsState(GameState.Playing) && !game.IsState(GameState.Ending))
+        // A lost level keeps the tongue where the bite happened; a won one still reels it in.
+        if (GameController.Instance.IsState(GameState.Lose))
             return;
         if (Input.GetMouseButtonDown(0))
             _pressed = Kit.IsPlaying && Kit.CurrentLevel is { levelStep: LevelStep.Play } && !InputUtil.CheckTouchUI() && NearMouth();
+        // A finger lifted early reels the tongue back instead of leaving it hanging out.
         if (!Input.GetMouseButton(0))
+        {
+            if (_pressed && IsOut)
+                isRetracting = true;
             _pressed = false;
+        }
         var scale = Transform.LocalScale;
         if (isRetracting)
         {

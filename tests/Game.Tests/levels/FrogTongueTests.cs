@@ -51,6 +51,21 @@ public class FrogTongueTests
     }
 
     [Fact]
+    public void A_finger_lifted_early_reels_the_tongue_back()
+    {
+        using var f = Open(Level(Tongue));
+        f.Host.Step(2);
+        f.Press(new Vector2(2, -5));
+        f.Host.Step(10);
+        Assert.True(Length(f) > 0.8f);
+
+        f.Release();
+        f.Host.Step(30);
+
+        Assert.Equal(0.3f, Length(f), 3);
+    }
+
+    [Fact]
     public void A_press_made_before_play_does_not_stretch_it()
     {
         using var f = Open(Level(Tongue));

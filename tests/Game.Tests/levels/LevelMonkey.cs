@@ -94,6 +94,13 @@ public sealed class LevelMonkey
             var level = Game.CurrentLevel;
             if (level && level!.levelStep == LevelStep.Play && Game.IsState(GameState.Playing))
                 return true;
+            // Left for the level list (the last level skipped or won gives way to it too): play the
+            // home level again, as a player would pick it there.
+            if (!level || UIController.Instance.SelectLevel is { IsShow: true })
+            {
+                ReloadHome();
+                continue;
+            }
             if (level && level!.round && level.round!.ActiveInHierarchy)
                 TapStart();
             else
@@ -263,12 +270,28 @@ public sealed class LevelMonkey
                 Bridge.Instance?.HideMRecAd();
                 UIController.Instance.GamePlay!.ShowView();
             }
-            if (Game.CurrentLevelID != _home)
+            if (Game.CurrentLevelID != _home || Game.IsState(GameState.Finish))
             {
                 Game.LoadLevel(_home, false);
                 Frame();
             }
         }
+    }
+
+    // Once the list is up and the fade is over, so the fade's own end cannot take the level away again.
+    private void ReloadHome()
+    {
+        var ui = UIController.Instance;
+        if (ui.IsFading || ui.SelectLevel is not { IsShow: true } list)
+        {
+            Frame();
+            return;
+        }
+        list.HideView();
+        Bridge.Instance?.HideMRecAd();
+        ui.GamePlay?.ShowView();
+        Game.LoadLevel(_home, false);
+        Frame();
     }
 
     // An interstitial asked for on the way to the next level covers everything until it is closed;
