@@ -87,7 +87,7 @@ public static partial class Utils
             .OnComplete(() => action?.Invoke());
     }
 
-    /// <summary>Fades out every visible sprite, soft sprite and figure on the object and below it, then deactivates the object.</summary>
+    /// <summary>Fades out every visible sprite, soft sprite and figure on the object and below it, then deactivates the object (also when it has none of them).</summary>
     public static void FadeHide(GameObject target, float time)
     {
         void HideTarget()
@@ -96,12 +96,25 @@ public static partial class Utils
                 target.SetActive(false);
         }
 
+        var fading = 0;
         foreach (var render in target.GetComponentsInChildren<SpriteRenderer>())
+        {
             FadeSpriteRenderer(render, time, false, HideTarget);
+            fading++;
+        }
         foreach (var soft in target.GetComponentsInChildren<SoftSprite>())
+        {
             FadeSoftSprite(soft, time, false, HideTarget);
+            fading++;
+        }
         foreach (var skeleton in target.GetComponentsInChildren<SkeletonAnimation>())
+        {
             FadeSkeletonAnimation(skeleton, time, false, HideTarget);
+            fading++;
+        }
+        // Nothing to fade (a drawn line, an empty group): it still goes when the fade would end.
+        if (fading == 0)
+            Tween.Delay(time, HideTarget);
     }
 
     /// <summary>Activates the object and fades every sprite and figure on it and below it in from alpha 0, keeping their colours.</summary>

@@ -84,4 +84,17 @@ public sealed class UtilsFadeTests : IDisposable
         _test.Host.StepSeconds(0.6f);
         Assert.Equal(Color.White, body.Color);
     }
+
+    [Fact]
+    public void Hiding_an_object_with_nothing_to_fade_such_as_a_drawn_line_still_takes_it_away_when_the_fade_ends()
+    {
+        var arm = new GameObject("arm");
+        arm.AddComponent<LineRenderer>();
+
+        Utils.FadeHide(arm, 0.5f);
+        _test.Host.StepSeconds(0.3f);
+        Assert.True(arm.ActiveSelf);
+        _test.Host.StepSeconds(0.3f);
+        Assert.False(arm.ActiveSelf);
+    }
 }
