@@ -1,3 +1,4 @@
+using Orvanta.Sdk;
 using RiddleHome.Engine;
 
 namespace RiddleHome.Game.Tests;
@@ -106,5 +107,29 @@ public class RateTests
             f.Seconds(0.6f);
             Assert.False(rate.IsShow);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_the_prompt_brings_the_medium_rectangle_back_only_over_the_win_card(bool cardUp)
+    {
+        using var f = new FlowFixture();
+        SectionSettings.LastLevel = 9;
+        f.Launch(9);
+        Assert.True(f.Until(() => f.Game.IsState(GameState.Playing), 2f));
+        var rate = RateController.Instance.ratePopup!;
+        f.Game.DoWin();
+        Assert.True(f.Until(() => rate.IsShow, 15f));
+        if (!cardUp)
+        {
+            f.UI.WinPopup!.HideView();
+            f.Game.LoadLevel(9, false);
+        }
+
+        rate.HideView();
+        f.Seconds(0.5f);
+
+        Assert.Equal(cardUp, EngineObject.FindObjectOfType<MRecAdView>() is { IsShown: true });
     }
 }

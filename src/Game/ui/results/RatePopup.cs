@@ -83,9 +83,14 @@ public sealed class RatePopup : BaseView
             Tween.Kill(_btnRate!.Transform);
             _btnRate.Transform.LocalScale = Vector3.Zero;
         }
-        Bridge.Instance?.ShowMRecAd();
+        // The medium rectangle is the win card's: it comes back only if that card is still up.
+        if (WinCardShowing())
+            Bridge.Instance?.ShowMRecAd();
         base.HideView();
     }
+
+    private static bool WinCardShowing() =>
+        UIController.Instance is { LazyWinPopup: { IsBuilt: true } win } && win.Value is { IsShow: true };
 
     /// <summary>Every star off and the rate button out of sight.</summary>
     public void SetUp()
