@@ -65,7 +65,14 @@ public sealed class FrogTongue : Behaviour
         scale.Y = Math.Min(scale.Y + extendSpeed * Time.DeltaTime, maxLength);
         Transform.LocalScale = scale;
         if (scale.Y >= maxLength)
-            isRetracting = true;
+            Reel();
+    }
+
+    // One press, one flick: a finger still held after the tongue turns back does not send it out again.
+    private void Reel()
+    {
+        isRetracting = true;
+        _pressed = false;
     }
 
     private bool NearMouth()
@@ -80,7 +87,7 @@ public sealed class FrogTongue : Behaviour
     {
         if (!target || other.Transform != target)
             return;
-        isRetracting = true;
+        Reel();
         target!.SetParent(Transform);
     }
 }

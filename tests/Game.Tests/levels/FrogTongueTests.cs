@@ -66,6 +66,20 @@ public class FrogTongueTests
     }
 
     [Fact]
+    public void A_finger_held_on_sends_the_tongue_out_once()
+    {
+        using var f = Open(Level(Tongue));
+        f.Host.Step(2);
+        f.Press(new Vector2(2, -5));
+        f.Host.StepSeconds(1.5f);
+        Assert.True(f.Get<FrogTongue>("Tongue").isRetracting, "the tongue never reached its full length");
+
+        f.Host.StepSeconds(2f);
+
+        Assert.Equal(0.3f, Length(f), 3);
+    }
+
+    [Fact]
     public void A_press_made_before_play_does_not_stretch_it()
     {
         using var f = Open(Level(Tongue));
