@@ -5,10 +5,13 @@ Every head-layer part (head, eyes, mouth, hair) shares one 160x150 canvas with t
 (80,130); every hat shares a 160x150 canvas with the brim line at (80,120). So the parts line
 up at offset zero on their bone and new looks are drawn on the same grid.
 """
-import json, os, colorsys
+import colorsys, os, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-PARTS = os.path.join(HERE, "parts")
+sys.path.insert(0, os.path.dirname(HERE))
+from rigfiles import Parts, svg  # noqa: E402
+
+PARTS = Parts(HERE)
 OUT = "#5a3d33"  # the soft outline ink used on skin and neutral parts
 
 
@@ -20,11 +23,6 @@ def shade(hex_colour, f):
     l = l + (1 - l) * f if f > 0 else l * (1 + f)
     r, g, b = colorsys.hls_to_rgb(hh, max(0, min(1, l)), s)
     return "#%02x%02x%02x" % (round(r * 255), round(g * 255), round(b * 255))
-
-
-def svg(w, h, body, defs=""):
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
-            + (f"<defs>{defs}</defs>" if defs else "") + body + "</svg>\n")
 
 
 def grad(gid, c, light=0.35, dark=-0.12, cx=0.38, cy=0.3):
@@ -42,13 +40,8 @@ def ink(c):
     return shade(c, -0.45)
 
 
-written = set()
-
-
 def write(name, text):
-    with open(os.path.join(PARTS, name + ".svg"), "w") as f:
-        f.write(text)
-    written.add(name)
+    PARTS.write(name, text)
 
 
 # ---------------------------------------------------------------- head layer (160x150, neck 80,130)
@@ -569,7 +562,6 @@ def animations():
 
 
 def main():
-    os.makedirs(PARTS, exist_ok=True)
     head("head")
     head("head_alien", "#a6e887")
     eyes()
@@ -588,12 +580,7 @@ def main():
         "skins": skins(),
         "animations": animations(),
     }
-    with open(os.path.join(HERE, "skeleton.json"), "w") as f:
-        json.dump(data, f, indent=1)
-        f.write("\n")
-    for stale in set(os.path.splitext(p)[0] for p in os.listdir(PARTS)) - written:
-        os.remove(os.path.join(PARTS, stale + ".svg"))
-
+    PARTS.save(data)
 
 if __name__ == "__main__":
     main()

@@ -4,21 +4,18 @@
 The puppy faces right; a level turns it round with a negative x scale. Every face part (head,
 eyes, mouth) shares one 80x70 canvas with the neck at (30,58), so they line up on the head bone.
 """
-import json, os
+import os, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-PARTS = os.path.join(HERE, "parts")
+sys.path.insert(0, os.path.dirname(HERE))
+from rigfiles import Parts, svg  # noqa: E402
+
+PARTS = Parts(HERE)
 INK = "#4A3B36"
 FUR, FUR_DEEP, PATCH, PATCH_DEEP = "#FFFDF7", "#F0DCC0", "#C98A4E", "#A86B3C"
 
-written = set()
-
-
 def write(name, w, h, body, defs=""):
-    with open(os.path.join(PARTS, name + ".svg"), "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">'
-                + (f"<defs>{defs}</defs>" if defs else "") + body + "</svg>\n")
-    written.add(name)
+    PARTS.write(name, svg(w, h, body, defs))
 
 
 def fur(gid, top=FUR, bottom=FUR_DEEP):
@@ -174,7 +171,6 @@ def animations():
 
 
 def main():
-    os.makedirs(PARTS, exist_ok=True)
     parts()
     data = {
         "unitsPerWorld": 100,
@@ -184,12 +180,7 @@ def main():
         "skins": skins(),
         "animations": animations(),
     }
-    with open(os.path.join(HERE, "skeleton.json"), "w") as f:
-        json.dump(data, f, indent=1)
-        f.write("\n")
-    for stale in set(os.path.splitext(p)[0] for p in os.listdir(PARTS)) - written:
-        os.remove(os.path.join(PARTS, stale + ".svg"))
-
+    PARTS.save(data)
 
 if __name__ == "__main__":
     main()
