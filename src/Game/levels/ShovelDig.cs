@@ -14,7 +14,7 @@ public sealed class ShovelDig : Behaviour
     public const float DugEnough = 0.9f;
 
     // Alpha above 0.01 counts as ground (bytes 3 and up).
-    private const byte FilledAlpha = 3;
+    internal const byte FilledAlpha = 3;
 
     public SpriteRenderer? ground;
 
