@@ -1,0 +1,31 @@
+using RiddleHome.Engine;
+
+namespace RiddleHome.Game;
+
+/// <summary>
+/// Changes the scene once, the moment <see cref="dragItem"/> finishes: every object of
+/// <see cref="show"/> comes on, every object of <see cref="hide"/> goes, and <see cref="audioClip"/>
+/// plays (a handle fitted on a broken lever: the stub and the loose handle go, the whole lever comes).
+/// </summary>
+public sealed class FinishSwap : Behaviour
+{
+    public DragItem? dragItem;
+
+    public List<GameObject?> show = new();
+
+    public List<GameObject?> hide = new();
+
+    public AudioClip? audioClip;
+
+    public bool IsActive = true;
+
+    protected override void Update()
+    {
+        if (!IsActive || !Kit.IsPlaying || !dragItem || !dragItem!.IsFinished)
+            return;
+        IsActive = false;
+        Kit.Play(audioClip);
+        Kit.SetActiveAll(hide, false);
+        Kit.SetActiveAll(show, true);
+    }
+}
