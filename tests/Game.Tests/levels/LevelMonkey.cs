@@ -246,6 +246,7 @@ public sealed class LevelMonkey
     private void HandlePopups()
     {
         CloseAd();
+        CloseComingSoon();
         foreach (var (popup, button) in new[] { ("WinPopup", "BtnNextLevel"), ("LosePopup", "BtnReplay") })
         {
             var view = GameObject.Find("Canvas/" + popup);
@@ -276,6 +277,17 @@ public sealed class LevelMonkey
                 Frame();
             }
         }
+    }
+
+    // A skip past the last level built ends on the coming-soon card: closed, and this level loaded again.
+    private void CloseComingSoon()
+    {
+        if (UIController.Instance.ComingSoonPopup is not { IsShow: true } soon)
+            return;
+        soon.HideView();
+        UIController.Instance.GamePlay!.ShowView();
+        Game.LoadLevel(_home, false);
+        Frame();
     }
 
     // Once the list is up and the fade is over, so the fade's own end cannot take the level away again.
