@@ -156,6 +156,22 @@ public class LevelArtTests
         Assert.True(body.Velocity.Length() < 0.05f, $"the pebble still moves at {body.Velocity}");
     }
 
+    [Fact]
+    public void A_key_let_go_at_the_locked_door_falls_clear_of_the_sleeping_dog()
+    {
+        using var test = new GameTestHost();
+        var level = Load(test, 46);
+        StartPlaying(test, level);
+        var key = level.Transform.Find("Play/LooseKey")!;
+        key.GameObject.SetActive(true);
+        key.Position = new Vector3(2.34f, -3.1f, 0f);
+
+        test.Host.StepSeconds(2f, Dt);
+
+        Assert.True(GameController.Instance.IsState(GameState.Playing), "the key dropped from the lock woke the dog");
+        Assert.InRange(key.Position.Y, -4.4f, -4.1f);
+    }
+
     private static void StartPlaying(GameTestHost test, Level level)
     {
         Tap(test, level.round!.Transform.Position.XY());
