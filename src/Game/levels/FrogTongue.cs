@@ -20,6 +20,9 @@ public sealed class FrogTongue : Behaviour
 
     public Transform? target;
 
+    /// <summary>A press sends the tongue all the way out, held or not: a tap is a whole flick.</summary>
+    public bool flick;
+
     /// <summary>A press must land this close to the mouth to stretch the tongue (0: anywhere), so other pieces can be dragged.</summary>
     public float pressRadius;
 
@@ -41,7 +44,7 @@ public sealed class FrogTongue : Behaviour
         if (Input.GetMouseButtonDown(0))
             _pressed = Kit.IsPlaying && Kit.CurrentLevel is { levelStep: LevelStep.Play } && !InputUtil.CheckTouchUI() && NearMouth();
         // A finger lifted early reels the tongue back instead of leaving it hanging out.
-        if (!Input.GetMouseButton(0))
+        if (!Input.GetMouseButton(0) && !flick)
         {
             if (_pressed && IsOut)
                 isRetracting = true;

@@ -80,6 +80,23 @@ public class FrogTongueTests
     }
 
     [Fact]
+    public void With_flick_a_tap_sends_it_all_the_way_out_and_back()
+    {
+        using var f = Open(Level(Tongue.Replace("\"retractSpeed\": 8", "\"retractSpeed\": 8, \"flick\": true")));
+        f.Host.Step(2);
+        f.Tap(new Vector2(2, -5));
+        var longest = 0f;
+        for (var i = 0; i < 180; i++)
+        {
+            f.Host.Step(1);
+            longest = MathF.Max(longest, Length(f));
+        }
+
+        Assert.Equal(6f, longest, 2);
+        Assert.Equal(0.3f, Length(f), 3);
+    }
+
+    [Fact]
     public void A_press_made_before_play_does_not_stretch_it()
     {
         using var f = Open(Level(Tongue));
