@@ -34,7 +34,7 @@ public static partial class LevelFrameBench
 
     private sealed record LevelRun(int Level, string Name, PointerScript Script, float Seconds, bool UntilWin);
 
-    private readonly record struct Result(long[] Ticks, long[] Bytes, bool Won);
+    private readonly record struct Result(long[] Ticks, long[] Bytes, bool Won, bool Lost);
 
     /// <summary>Plays <paramref name="only"/> when it names levels, else every level.</summary>
     public static void Run(IReadOnlySet<int> only)
@@ -57,7 +57,9 @@ public static partial class LevelFrameBench
                 worst = (micros[^1], run);
             if (mean > 0)
                 allocating++;
-            var end = run.UntilWin ? (r.Won ? "won" : "NOT WON") : (r.Won ? "WON WHILE IDLE" : "still playing");
+            var end = run.UntilWin
+                ? (r.Won ? "won" : r.Lost ? "LOST" : "NOT WON")
+                : (r.Won ? "WON WHILE IDLE" : r.Lost ? "lost to its timed trap" : "still playing");
             Console.WriteLine($"{run.Level,5}  {run.Name,-9} {micros.Length,7} {micros[micros.Length / 2],10:0} {micros[^1],9:0} {mean,13:0.0} {afterIntro,12:0.0} {r.Bytes.Max(),12}  {end}");
         }
         Console.WriteLine($"worst frame {worst.Micros:0} us (level {worst.Run.Level}, {worst.Run.Name}) against 830 us; {allocating} of {runs.Count} runs allocate once loaded");
@@ -115,7 +117,9 @@ public static partial class LevelFrameBench
             var ticks = new List<long>(frames);
             var bytes = new List<long>(frames);
             var won = false;
-            for (var i = 0; i < frames && !won; i++)
+            var lost = false;
+            // The level's frames end with its win or its loss; the cards that follow are the interface's.
+            for (var i = 0; i < frames && !won && !lost; i++)
             {
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
@@ -124,10 +128,9 @@ public static partial class LevelFrameBench
                 ticks.Add(Stopwatch.GetTimestamp() - start);
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
                 won = game.IsState(GameState.Finish);
-                if (won && !run.UntilWin)
-                    break;
+                lost = game.IsState(GameState.Lose);
             }
-            return new Result(ticks.ToArray(), bytes.ToArray(), won);
+            return new Result(ticks.ToArray(), bytes.ToArray(), won, lost);
         }
         finally
         {
