@@ -6,6 +6,8 @@ namespace RiddleHome.Game;
 /// Changes the scene once, the moment <see cref="dragItem"/> finishes: every object of
 /// <see cref="show"/> comes on, every object of <see cref="hide"/> goes, and <see cref="audioClip"/>
 /// plays (a handle fitted on a broken lever: the stub and the loose handle go, the whole lever comes).
+/// With <see cref="startMove"/> it also calls everyone to move ("On_Start_Move"): a bone in the
+/// bowl sends the puppy trotting.
 /// </summary>
 public sealed class FinishSwap : Behaviour
 {
@@ -17,6 +19,8 @@ public sealed class FinishSwap : Behaviour
 
     public AudioClip? audioClip;
 
+    public bool startMove;
+
     public bool IsActive = true;
 
     protected override void Update()
@@ -27,5 +31,7 @@ public sealed class FinishSwap : Behaviour
         Kit.Play(audioClip);
         Kit.SetActiveAll(hide, false);
         Kit.SetActiveAll(show, true);
+        if (startMove)
+            EventDispacher.Dispatch(EventName.On_Start_Move);
     }
 }

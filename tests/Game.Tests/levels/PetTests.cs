@@ -20,7 +20,7 @@ public class PetTests
         """;
 
     private const string Cue = """
-        { "name": "Cue", "components": [ { "type": "MoveCue", "dragItem": { "ref": "Bone" }, "audioClip": "audio/sfx/selectPet" } ] }
+        { "name": "Cue", "components": [ { "type": "FinishSwap", "startMove": true, "dragItem": { "ref": "Bone" }, "audioClip": "audio/sfx/selectPet" } ] }
         """;
 
     private static LevelFixture Stage(params string[] more)
