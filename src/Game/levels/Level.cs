@@ -70,6 +70,10 @@ public sealed class Level : Behaviour
 
     public float cameraSize;
 
+    // A press made while the intro zoom still runs; taken when play opens if the finger is still down,
+    // so a player who reaches for a piece early is not left behind by a level's clock.
+    private bool _earlyPress;
+
     protected override void OnEnable()
     {
         EventDispacher.AddListener(EventName.On_Skin_Changed, OnChangeSkin);
@@ -129,7 +133,15 @@ public sealed class Level : Behaviour
     {
         if (playView)
             Utils.FadeShow(playView!, 0.3f);
-        Tween.Delay(0.2f, () => levelStep = LevelStep.Play, ignoreTimeScale: true).SetTarget(this);
+        Tween.Delay(0.2f, OpenPlay, ignoreTimeScale: true).SetTarget(this);
+    }
+
+    private void OpenPlay()
+    {
+        levelStep = LevelStep.Play;
+        if (_earlyPress && Input.GetMouseButton(0))
+            MouseDown();
+        _earlyPress = false;
     }
 
     public void UseHint()
@@ -151,8 +163,13 @@ public sealed class Level : Behaviour
     /// <summary>Grabs the "DragItem" piece under the finger (or whose parent is one) on a target joint.</summary>
     public void MouseDown()
     {
-        if (!GameController.Instance.IsState(GameState.Playing) || levelStep != LevelStep.Play)
+        if (!GameController.Instance.IsState(GameState.Playing))
             return;
+        if (levelStep != LevelStep.Play)
+        {
+            _earlyPress = round && !round!.ActiveSelf;
+            return;
+        }
         var p = TouchWorldPoint();
         var hit = Physics2D.Raycast(p, Vector2.Zero, 0f);
         if (!hit)
@@ -196,6 +213,7 @@ public sealed class Level : Behaviour
     /// <summary>Lets go of the dragged piece: the joint and the guide line go.</summary>
     public void ReleaseObject()
     {
+        _earlyPress = false;
         if (targetJoint2D)
             Destroy(targetJoint2D);
         if (lineRenderer)

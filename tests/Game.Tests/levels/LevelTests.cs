@@ -71,6 +71,30 @@ public class LevelTests
     }
 
     [Theory]
+    [InlineData(true, "Crate")]
+    [InlineData(false, null)]
+    public void A_press_held_through_the_intro_zoom_takes_the_piece_as_play_opens(bool held, string? grabbed)
+    {
+        using var f = new LevelFixture();
+        f.WriteLevel(3);
+        f.Start(3);
+        // Where the crate will be on screen once the camera is back from the zoom.
+        var crateOnScreen = f.ToScreen(Crate);
+        f.Tap(LevelFixture.StartButton);
+        f.Host.StepSeconds(0.3f);
+
+        f.Host.Pointer.Press(crateOnScreen);
+        f.Host.Step(1);
+        Assert.Null(f.Level.grabbedBody);
+        if (!held)
+            f.Release();
+        Assert.True(f.Host.StepUntil(() => f.Level.levelStep == LevelStep.Play, 120));
+        f.Host.Step(1);
+
+        Assert.Equal(grabbed, f.Level.grabbedBody?.Name);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0.25f)]
     public void The_intro_zoom_runs_on_real_time_whatever_the_time_scale(float timeScale)
