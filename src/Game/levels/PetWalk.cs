@@ -6,8 +6,9 @@ namespace RiddleHome.Game;
 /// <summary>
 /// Sets its body walking along x at <see cref="speed"/> (negative goes left) once "On_Start_Move"
 /// is dispatched, and keeps it going while the level is played, so it falls where there is no
-/// ground. It stops when <see cref="arrived"/> is finished or the level is decided. Pair it with
-/// <see cref="Pet"/> for the walk cycle.
+/// ground. With <see cref="toward"/> set it first turns round when that lies behind it. It stops
+/// when <see cref="arrived"/> is finished or the level is decided. Pair it with <see cref="Pet"/>
+/// for the walk cycle.
 /// </summary>
 public sealed class PetWalk : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class PetWalk : Behaviour
 
     /// <summary>The walker's own goal piece (a "Finish" reached); optional.</summary>
     public DragItem? arrived;
+
+    /// <summary>What the walker heads for (its bowl); optional.</summary>
+    public Transform? toward;
 
     public bool IsWalking;
 
@@ -28,7 +32,16 @@ public sealed class PetWalk : Behaviour
 
     protected override void OnDisable() => EventDispacher.RemoveListener(EventName.On_Start_Move, OnStartMove);
 
-    private void OnStartMove() => IsWalking = true;
+    private void OnStartMove()
+    {
+        IsWalking = true;
+        if (!toward || (toward!.Position.X - Transform.Position.X) * speed >= 0f)
+            return;
+        // A pet sees its food wherever it is put: mirroring turns its art, nose and all, with it.
+        speed = -speed;
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
+    }
 
     protected override void FixedUpdate()
     {

@@ -91,6 +91,24 @@ public class PetTests
         Assert.Equal(1, f.Plays("selectPet"));
     }
 
+    [Theory]
+    [InlineData(-3f, -1f, 1f)]
+    [InlineData(4f, 1f, -1f)]
+    public void A_walker_heading_for_a_goal_behind_it_turns_round_first(float goalX, float direction, float facing)
+    {
+        var pup = Pup.Replace("\"arrived\": { \"ref\": \"Pup\" }", "\"arrived\": { \"ref\": \"Pup\" }, \"toward\": { \"ref\": \"Goal\" }");
+        using var f = new LevelFixture(withRig: true);
+        f.WriteLevel(3, Level([pup, Bone, Cue, Floor(-6, 6), $$"""{ "name": "Goal", "position": [{{goalX}}, 0] }"""]));
+        f.Start(3);
+        f.Level.levelStep = LevelStep.Play;
+
+        f.Get<DragItem>("Bone").Finish();
+        f.Host.StepSeconds(0.5f);
+
+        Assert.Equal(direction, MathF.Sign(f.Obj("Pup").Transform.Position.X - 2f));
+        Assert.Equal(facing, MathF.Sign(f.Obj("Pup").Transform.LocalScale.X));
+    }
+
     [Fact]
     public void The_walker_falls_where_the_ground_ends()
     {
