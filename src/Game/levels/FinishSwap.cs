@@ -25,7 +25,9 @@ public sealed class FinishSwap : Behaviour
 
     protected override void Update()
     {
-        if (!IsActive || !Kit.IsPlaying || !dragItem || !dragItem!.IsFinished)
+        // A finish that also wins still changes the scene: the win watcher may have decided first.
+        var live = Kit.IsPlaying || GameController.Instance.IsState(GameState.Ending);
+        if (!IsActive || !live || !dragItem || !dragItem!.IsFinished)
             return;
         IsActive = false;
         Kit.Play(audioClip);

@@ -14,8 +14,9 @@ public class FinishSwapTests
 
     [Theory]
     [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.Ending, true)]
     [InlineData(GameState.Lose, false)]
-    public void The_lock_opens_once_when_the_key_finishes_in_play(GameState state, bool opens)
+    public void The_lock_opens_once_when_the_key_finishes_in_play_or_wins_the_level(GameState state, bool opens)
     {
         using var f = Open(Level(Lock, Crate("Key", new Vector2(-3, 0))));
         f.Host.Step(2);
