@@ -28,6 +28,9 @@ public abstract class Collider2D : Behaviour
 
     internal bool Dirty { get; set; } = true;
 
+    /// <summary>On in the physics world now (registered, not switched off).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Stamp of the transforms between this collider and its body when the shape was made.</summary>
     internal int ShapeStamp { get; set; }
 

@@ -123,7 +123,7 @@ public sealed class PhysicsWorld2D
         _bodies.Remove(rb);
         foreach (var c in _colliders)
             if (ReferenceEquals(c.Owner, rb))
-                ParkFixtures(c);
+                ParkFixtures(c, onBody: true);
         rb.Park();
         MarkCollidersBelow(rb.Transform);
     }
@@ -135,6 +135,7 @@ public sealed class PhysicsWorld2D
     {
         _changed = true;
         _colliders.Add(c);
+        c.Listed = true;
         c.Dirty = true;
     }
 
@@ -142,7 +143,10 @@ public sealed class PhysicsWorld2D
     {
         _changed = true;
         _colliders.Remove(c);
-        ParkFixtures(c);
+        c.Listed = false;
+        // A collider going off with its rigidbody (their object switched off) keeps its fixtures on the body,
+        // which is switched off in turn; one going off alone leaves a body that goes on moving.
+        ParkFixtures(c, onBody: c.Owner is not { } rb || !rb.IsActiveAndEnabled);
     }
 
     /// <summary>A destroyed collider's kept fixtures (and its own static body) leave the world.</summary>
@@ -191,6 +195,7 @@ public sealed class PhysicsWorld2D
             if (rb.Body is null)
             {
                 rb.Build(_world);
+                DetachStrays(rb.Body!);
                 _changed = true;
             }
             else
@@ -396,12 +401,16 @@ public sealed class PhysicsWorld2D
     /// <summary>
     /// Puts a collider that was switched off back on its old body with its old fixtures, when the
     /// body, the shape and the transforms between them still fit (a new scale is refitted in place
-    /// where the shape allows); false when it must be rebuilt.
+    /// where the shape allows); false when it must be rebuilt. Fixtures kept on a switched-off body
+    /// come back with it, with nothing made or added.
     /// </summary>
     private bool Unpark(Collider2D c, Rigidbody2D? owner, int stamp, Vector3 scale)
     {
         if (!ReferenceEquals(owner, c.ParkedOwner) || c.ShapeVersion != c.BuiltShapeVersion || c.ParkedBody is not { World: not null } body)
             return false;
+        foreach (var f in c.ParkedFixtures)
+            if (f.Body is not null && !ReferenceEquals(f.Body, body))
+                return false;
         if (owner is not null)
         {
             if (owner.Body is null)
@@ -416,12 +425,21 @@ public sealed class PhysicsWorld2D
         if (scale != c.OwnerScale && !c.Refit(ToBody(c, body), c.ParkedFixtures))
             return false;
 
+        var kept = false;
         foreach (var f in c.ParkedFixtures)
         {
             f.IsSensor = c.IsTrigger;
-            body.Add(f);
+            if (f.Body is null)
+                body.Add(f);
+            else
+                kept = true;
             c.Fixtures.Add(f);
         }
+        if (owner is null)
+            body.Enabled = true;
+        // Kept fixtures: their boxes follow a refit, and their contacts are found before the step, as an added fixture's are.
+        if (kept)
+            body.SetTransform(body.Position, body.Rotation);
         c.ParkedFixtures.Clear();
         c.ParkedBody = null;
         c.ParkedOwner = null;
@@ -504,8 +522,12 @@ public sealed class PhysicsWorld2D
         ForgetFixtures(c);
     }
 
-    /// <summary>Takes a switched-off collider's fixtures off their body and keeps them for <see cref="Unpark"/>.</summary>
-    private void ParkFixtures(Collider2D c)
+    /// <summary>
+    /// Keeps a switched-off collider's fixtures for <see cref="Unpark"/>: on their body when it is
+    /// switched off too (<paramref name="onBody"/>: a switched-off body is in no contact and no query),
+    /// else taken off it. A static collider's own body is switched off with its fixtures on it.
+    /// </summary>
+    private void ParkFixtures(Collider2D c, bool onBody)
     {
         if (c.Body is not { World: not null } body)
         {
@@ -515,18 +537,20 @@ public sealed class PhysicsWorld2D
         DropParked(c);
         foreach (var f in c.Fixtures)
         {
-            if (f.Body is not null)
+            if (!onBody && f.Body is not null)
                 body.Remove(f);
             c.ParkedFixtures.Add(f);
         }
+        if (c.Owner is null)
+            body.Enabled = false;
         c.ParkedBody = body;
         c.ParkedOwner = c.Owner;
-        if (c.Owner is { } rb)
+        if (c.Owner is { } rb && !onBody)
             rb.MassDirty = true;
         ForgetFixtures(c);
     }
 
-    /// <summary>Forgets parked fixtures; a static collider's own body leaves the world with them.</summary>
+    /// <summary>Forgets parked fixtures; a static collider's own body leaves the world with them, a rigidbody's keeps no one of them.</summary>
     private void DropParked(Collider2D c)
     {
         if (c.ParkedOwner is null && c.ParkedBody is { } own)
@@ -535,11 +559,39 @@ public sealed class PhysicsWorld2D
                 _world.Remove(own);
             Sever(own);
         }
+        else
+        {
+            foreach (var f in c.ParkedFixtures)
+                if (f.Body is { World: not null } body)
+                    body.Remove(f);
+            if (c.ParkedOwner is { } rb)
+                rb.MassDirty = true;
+        }
         foreach (var f in c.ParkedFixtures)
             f.Tag = null;
         c.ParkedFixtures.Clear();
         c.ParkedBody = null;
         c.ParkedOwner = null;
+    }
+
+    /// <summary>
+    /// Takes off a body brought back from parking the fixtures kept on it for colliders that are
+    /// not on now (switched off or destroyed while the body was away), so they push nothing.
+    /// </summary>
+    private void DetachStrays(Body body)
+    {
+        for (var i = body.FixtureList.Count - 1; i >= 0; i = Math.Min(i, body.FixtureList.Count) - 1)
+        {
+            var f = body.FixtureList[i];
+            if (f.Tag is Collider2D { Listed: true })
+                continue;
+            // The whole parked shape goes, so the collider is made anew when it comes back.
+            if (f.Tag is Collider2D c && c.ParkedFixtures.Contains(f))
+                DropParked(c);
+            if (f.Body is not null)
+                body.Remove(f);
+            f.Tag = null;
+        }
     }
 
     /// <summary>

@@ -157,4 +157,106 @@ public class PoolingTests
 
         Assert.Equal(empty, t.Host.Physics.LibraryBodyCount);
     }
+
+    private static Rigidbody2D Drop(string name, Vector2 at, bool rigidbodyFirst)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at.WithZ();
+        var rb = rigidbodyFirst ? go.AddComponent<Rigidbody2D>() : null;
+        go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        return rb ?? go.AddComponent<Rigidbody2D>();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pooled_drop_comes_back_on_its_own_body_and_fixture_and_lands_again(bool rigidbodyFirst)
+    {
+        using var t = new TestHost();
+        PhysicsScene.Ground();
+        var drop = Drop("drop", new Vector2(0f, 3f), rigidbodyFirst);
+        var collider = drop.GetComponent<CircleCollider2D>()!;
+        t.Host.StepSeconds(1.5f, Fixed);
+        var body = drop.Body!;
+        var fixture = collider.Fixtures.Single();
+
+        drop.GameObject.SetActive(false);
+        t.Host.Step(2, Fixed);
+        // Switched off, the body keeps its fixture but is out of the solver.
+        Assert.False(body.Enabled);
+        Assert.Same(body, fixture.Body);
+        drop.Transform.Position = new Vector3(1f, 3f, 0f);
+        drop.Transform.LocalScale = new Vector3(0.5f);
+        drop.GameObject.SetActive(true);
+        t.Host.StepSeconds(1.5f, Fixed);
+
+        Assert.Same(body, drop.Body);
+        Assert.Same(fixture, collider.Fixtures.Single());
+        Assert.Same(fixture, body.FixtureList.Single());
+        Assert.Equal(0.25f, ((nkast.Aether.Physics2D.Collision.Shapes.CircleShape)fixture.Shape).Radius, 4);
+        Assert.InRange(drop.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData("rigidbody ball")]
+    [InlineData("static box")]
+    public void A_switched_off_object_collides_with_nothing_and_no_query_finds_it(string what)
+    {
+        using var t = new TestHost();
+        PhysicsScene.Ground();
+        var target = what == "static box"
+            ? PhysicsScene.Zone("target", new Vector2(0f, 1f), new Vector2(2f, 1f))
+            : PhysicsScene.Ball("target", new Vector2(0f, 1f)).GameObject;
+        if (what == "static box")
+            target.GetComponent<BoxCollider2D>()!.IsTrigger = false;
+        t.Host.StepSeconds(1f, Fixed);
+        var inside = target.Transform.Position.XY() + new Vector2(0.3f, 0f);
+        target.SetActive(false);
+        var probe = PhysicsScene.Ball("probe", new Vector2(0f, 4f), 0.2f);
+        var log = probe.GameObject.AddComponent<ContactLog>();
+
+        t.Host.StepSeconds(2f, Fixed);
+
+        Assert.Equal(0.2f, probe.Position.Y, 1);
+        Assert.Equal(0, log.Count("collision-enter target"));
+        Assert.Null(Physics2D.OverlapPoint(inside));
+        Assert.Null(Physics2D.Raycast(new Vector2(3f, inside.Y), -Vector2.UnitX, 6f).Collider);
+
+        target.SetActive(true);
+        t.Host.Step(1, Fixed);
+        Assert.Same(target, Physics2D.OverlapPoint(inside)?.GameObject);
+    }
+
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_collider_gone_while_its_object_was_off_does_not_come_back_with_the_body(string how)
+    {
+        using var t = new TestHost();
+        PhysicsScene.Ground();
+        var drop = Drop("drop", new Vector2(0f, 3f), rigidbodyFirst: true);
+        var collider = drop.GetComponent<CircleCollider2D>()!;
+        t.Host.StepSeconds(1.5f, Fixed);
+        drop.GameObject.SetActive(false);
+        t.Host.Step(1, Fixed);
+
+        if (how == "destroyed")
+            EngineObject.Destroy(collider);
+        else
+            collider.Enabled = false;
+        t.Host.Step(1, Fixed);
+        drop.GameObject.SetActive(true);
+        t.Host.StepSeconds(1f, Fixed);
+
+        Assert.Empty(drop.Body!.FixtureList);
+        Assert.True(drop.Position.Y < -1f, $"the drop is at y = {drop.Position.Y}");
+        if (how == "destroyed")
+            return;
+        drop.Transform.Position = new Vector3(0f, 3f, 0f);
+        drop.Velocity = Vector2.Zero;
+        collider.Enabled = true;
+        t.Host.StepSeconds(1.5f, Fixed);
+        Assert.Single(drop.Body!.FixtureList);
+        Assert.Equal(0.5f, drop.Position.Y, 1);
+    }
 }
