@@ -5,11 +5,16 @@ namespace RiddleHome.Game;
 
 /// <summary>
 /// The visible water of a pouring bottle: three drops every <see cref="spawnRate"/> seconds from a
-/// pool that grows when every drop is out; each drop lives 1 to 2 s of real time and returns to the pool.
+/// pool; each drop lives 1 to 2 s of real time and returns to the pool. Start makes
+/// <see cref="poolSize"/> drops, and the pool then fills up, a few drops a frame, to what a steady pour
+/// keeps in the air (<see cref="PoolTarget"/>), so pouring makes no new drops; it still grows if every drop is out.
 /// </summary>
 public sealed class WaterSpawner : Behaviour
 {
     public const int DropsPerSpawn = 3;
+
+    /// <summary>Drops made in one frame while the pool fills up.</summary>
+    public const int DropsMadePerFrame = 8;
 
     /// <summary>The drop cloned for the pool; its first child is reset when a drop is recycled.</summary>
     public GameObject? dropPrefab;
@@ -41,22 +46,45 @@ public sealed class WaterSpawner : Behaviour
     // Drops out in the air with the real time at which each goes back to the pool.
     private readonly List<(GameObject Drop, float ReturnsAt)> _live = new();
 
+    // The frame Start ran in: it made its share of drops already.
+    private int _startFrame;
+
     /// <summary>Every drop made so far.</summary>
     public int DropCount { get; private set; }
+
+    /// <summary>
+    /// The drops a steady pour has out at once (a spawn per <see cref="spawnRate"/>, each drop living up
+    /// to <see cref="max_LifeTimes"/>), at least <see cref="poolSize"/>.
+    /// </summary>
+    public int PoolTarget
+    {
+        get
+        {
+            if (!(spawnRate > 0f) || !float.IsFinite(max_LifeTimes))
+                return poolSize;
+            var spawns = MathF.Ceiling(MathF.Max(max_LifeTimes, 0f) / spawnRate) + 1f;
+            var target = MathF.Min(spawns * DropsPerSpawn, AssetLimits.PooledPieces);
+            return Math.Max(poolSize, (int)target);
+        }
+    }
 
     /// <summary>Switches spawning on or off.</summary>
     public void SetActive(bool active) => isActive = active;
 
     protected override void Start()
     {
-        for (var i = 0; i < poolSize; i++)
-            if (NewDrop() is { } drop)
-                pool.Enqueue(drop);
+        _startFrame = Time.FrameCount;
+        var target = PoolTarget;
+        pool.EnsureCapacity(target);
+        _live.EnsureCapacity(target);
+        MakeDrops(poolSize);
     }
 
     protected override void Update()
     {
         RecycleExpired();
+        if (Time.FrameCount != _startFrame)
+            MakeDrops(Math.Min(DropsMadePerFrame, PoolTarget - DropCount));
         if (!isActive)
             return;
         timer += Time.DeltaTime;
@@ -100,6 +128,13 @@ public sealed class WaterSpawner : Behaviour
                 drop.Transform.GetChild(0).LocalPosition = Vector3.Zero;
             pool.Enqueue(drop);
         }
+    }
+
+    private void MakeDrops(int count)
+    {
+        for (var i = 0; i < count; i++)
+            if (NewDrop() is { } drop)
+                pool.Enqueue(drop);
     }
 
     private GameObject? NewDrop()
