@@ -13,13 +13,22 @@ namespace RiddleHome.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> _pairs = new();
-    private readonly Stack<ContactPair> _pool = new();
-    private readonly List<(ContactPair Pair, ContactEvent Kind)> _events = new();
-    private readonly List<(long Key, ContactPair Pair)> _ended = new();
+    /// <summary>Pairs made when the world is (a tank of drops touches about 120 at once), so a first pour makes none.</summary>
+    public const int ReservedPairs = 128;
+
+    private readonly Dictionary<long, ContactPair> _pairs = new(2 * ReservedPairs);
+    private readonly Stack<ContactPair> _pool = new(ReservedPairs);
+    private readonly List<(ContactPair Pair, ContactEvent Kind)> _events = new(2 * ReservedPairs);
+    private readonly List<(long Key, ContactPair Pair)> _ended = new(2 * ReservedPairs);
     private readonly HookReceivers _receivers = new();
     private readonly ContactPoint2D[] _points = new ContactPoint2D[ContactPair.MaxPoints];
     private int _stamp;
+
+    public ContactTracker()
+    {
+        for (var i = 0; i < ReservedPairs; i++)
+            _pool.Push(new ContactPair());
+    }
 
     public int PairCount => _pairs.Count;
 

@@ -31,6 +31,9 @@ public sealed class PhysicsWorld2D
     private readonly ContinuousCollision _continuous;
     private bool _stepping;
 
+    // A body whose kept fixtures came back on in this sync: its pairs (and everyone's) are looked for once at its end.
+    private Body? _findContacts;
+
     // Something was added, removed, rebuilt or switched since the last step.
     private bool _changed = true;
 
@@ -65,6 +68,7 @@ public sealed class PhysicsWorld2D
     public int ContactPairCount => _contacts.PairCount;
 
     public int BodyCount => _bodies.Count;
+
 
     /// <summary>Bodies the solver holds, the kept ones of switched-off objects included.</summary>
     internal int LibraryBodyCount => _world.BodyList.Count;
@@ -126,6 +130,30 @@ public sealed class PhysicsWorld2D
                 ParkFixtures(c, onBody: true);
         rb.Park();
         MarkCollidersBelow(rb.Transform);
+    }
+
+    /// <summary>
+    /// Makes a switched-off rigidbody's body, and the fixtures of the colliders that will ride on it,
+    /// now, and keeps them switched off as if the object had been on once: its first activation
+    /// then costs what any later one does (pools make their pieces ahead of play).
+    /// </summary>
+    internal void Prebuild(Rigidbody2D rb)
+    {
+        if (rb.Registered || !rb.IsAlive || rb.Body is not null || rb.HasParked || _stepping || _world.IsLocked)
+            return;
+        rb.Build(_world);
+        var body = rb.Body!;
+        body.Enabled = false;
+        foreach (var c in rb.GetComponentsInChildren<Collider2D>(includeInactive: true))
+        {
+            if (c.Listed || !c.Enabled || c.Body is not null || c.ParkedFixtures.Count > 0
+                || !ReferenceEquals(c.GetComponentInParent<Rigidbody2D>(), rb))
+                continue;
+            RebuildCollider(c, rb, ChainStamp(c.Transform, rb.Transform));
+            ParkFixtures(c, onBody: true);
+        }
+        rb.ApplyMass();
+        rb.Park();
     }
 
     /// <summary>A destroyed rigidbody's kept body leaves the world.</summary>
@@ -211,6 +239,10 @@ public sealed class PhysicsWorld2D
             }
         foreach (var j in _joints)
             SyncJoint(j);
+        // One search for the pairs of every fixture switched back on, as the step would make for added ones.
+        if (_findContacts is { World: not null } moved)
+            moved.SetTransform(moved.Position, moved.Rotation);
+        _findContacts = null;
     }
 
     /// <summary>One fixed step: transforms moved by code go to their bodies, the world steps, bodies go back to transforms.</summary>
@@ -437,9 +469,13 @@ public sealed class PhysicsWorld2D
         }
         if (owner is null)
             body.Enabled = true;
-        // Kept fixtures: their boxes follow a refit, and their contacts are found before the step, as an added fixture's are.
+        // Kept fixtures: their boxes follow a refit now, and their contacts are found with the others' before the step.
         if (kept)
-            body.SetTransform(body.Position, body.Rotation);
+        {
+            var at = body.Position;
+            body.SetTransformIgnoreContacts(ref at, body.Rotation);
+            _findContacts = body;
+        }
         c.ParkedFixtures.Clear();
         c.ParkedBody = null;
         c.ParkedOwner = null;

@@ -35,6 +35,9 @@ public sealed class Rigidbody2D : Behaviour
 
     internal Body? Body { get; private set; }
 
+    /// <summary>A body kept from an earlier time on, for the next <see cref="Build"/>.</summary>
+    internal bool HasParked => _parked is not null;
+
     /// <summary>Stamp of the transform chain when the body and the transform last agreed.</summary>
     internal int PoseStamp { get; set; }
 
@@ -264,6 +267,12 @@ public sealed class Rigidbody2D : Behaviour
     public Vector2 GetRelativePoint(Vector2 localPoint) => Body is { } b ? b.GetWorldPoint(localPoint.ToAether()).ToNum() : Transform.TransformPoint(localPoint);
 
     public Vector2 GetPointVelocity(Vector2 worldPoint) => Body is { } b ? b.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNum() : Vector2.Zero;
+
+    /// <summary>
+    /// For an object that is switched off: makes its body and its colliders' shapes now, kept off,
+    /// so switching it on later makes nothing. Pools call it for the pieces they make ahead.
+    /// </summary>
+    public void Prebuild() => Host.Physics.Prebuild(this);
 
     protected internal override void OnEnable() => Host.Physics.Register(this);
 

@@ -143,6 +143,7 @@ public sealed class WaterSpawner : Behaviour
             return null;
         var drop = Instantiate(dropPrefab!, Transform);
         drop.SetActive(false);
+        drop.GetComponent<Rigidbody2D>()?.Prebuild();
         DropCount++;
         return drop;
     }

@@ -259,4 +259,38 @@ public class PoolingTests
         Assert.Single(drop.Body!.FixtureList);
         Assert.Equal(0.5f, drop.Position.Y, 1);
     }
+
+    [Fact]
+    public void Prebuilt_drops_get_their_bodies_at_once_and_come_on_with_them()
+    {
+        using var t = new TestHost();
+        PhysicsScene.Ground(0f, 3f);
+        t.Host.Step(1, Fixed);
+        var empty = t.Host.Physics.LibraryBodyCount;
+        var drops = new List<Rigidbody2D>();
+        var fixtures = new List<nkast.Aether.Physics2D.Dynamics.Fixture>();
+        for (var i = 0; i < 30; i++)
+        {
+            var drop = Drop($"drop{i}", new Vector2(-1.2f + i % 10 * 0.26f, 0.5f + i / 10 * 0.2f), rigidbodyFirst: true);
+            drop.GetComponent<CircleCollider2D>()!.Radius = 0.08f;
+            drop.GameObject.SetActive(false);
+            drop.Prebuild();
+            drops.Add(drop);
+            fixtures.Add(drop.GetComponent<CircleCollider2D>()!.ParkedFixtures.Single());
+        }
+        Assert.Equal(empty + drops.Count, t.Host.Physics.LibraryBodyCount);
+        Assert.All(fixtures, f => Assert.False(f.Body.Enabled));
+
+        foreach (var drop in drops)
+            drop.GameObject.SetActive(true);
+        t.Host.StepSeconds(2f, Fixed);
+
+        Assert.Equal(empty + drops.Count, t.Host.Physics.LibraryBodyCount);
+        for (var i = 0; i < drops.Count; i++)
+        {
+            Assert.Same(fixtures[i], drops[i].GetComponent<CircleCollider2D>()!.Fixtures.Single());
+            Assert.Same(fixtures[i].Body, drops[i].Body);
+            Assert.InRange(drops[i].Position.Y, 0f, 1f);
+        }
+    }
 }
