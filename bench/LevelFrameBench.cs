@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text.RegularExpressions;
 using RiddleHome.Engine;
 using RiddleHome.Engine.Hosting;
@@ -12,16 +13,24 @@ namespace RiddleHome.Bench;
 /// controller: its stored solution until the win, and an idle minute after the start tap. Per run
 /// it prints the median and worst frame and the mean and largest bytes allocated per frame, counted
 /// from the first frame after the level has loaded, and the mean once the intro has played
-/// (<see cref="IntroSeconds"/> in, when the start tap, the zoom and the pieces switched on are past). Every run is made once untimed first, so the
-/// figures are of a warm game, not of the first call of each method; then it is played
-/// <see cref="Rounds"/> times and each frame keeps its fastest time, so the worst frame is one the
-/// game makes, not a moment the machine was busy elsewhere (the replays repeat frame for frame).
+/// (<see cref="IntroSeconds"/> in, when the start tap, the zoom and the pieces switched on are past). Every run is made
+/// <see cref="WarmRounds"/> times untimed first, with a pause after each, so the figures are of a
+/// warm game: the runtime first runs a method unoptimised and swaps in optimised code only after
+/// many calls and a quiet moment, and one warm round left thousands of methods to be optimised
+/// during the timed rounds (the shipped game is precompiled, so players never run that code).
+/// Then it is played <see cref="Rounds"/> times and each frame keeps its fastest time, so the worst
+/// frame is one the game makes, not a moment the machine was busy elsewhere (the replays repeat
+/// frame for frame). Beside it, the bare Aether pile of <see cref="BareAetherPile"/> is stepped in
+/// the same process, and each worst frame is printed as a ratio to its step while it shifts, a
+/// figure that the machine's speed and load change less.
 /// </summary>
 public static partial class LevelFrameBench
 {
     private const float Frame = 1f / 60f;
     private const float IdleSeconds = 60f;
     private const int Rounds = 3;
+    private const int WarmRounds = 3;
+    private static readonly TimeSpan WarmPause = TimeSpan.FromMilliseconds(300);
     private const float IntroSeconds = 2f;
 
     /// <summary>Game seconds a solution may take beyond its last step.</summary>
@@ -41,12 +50,19 @@ public static partial class LevelFrameBench
     {
         RiddleHome.Engine.Debug.EchoToConsole = false;
         var runs = Levels().Where(n => only.Count == 0 || only.Contains(n)).SelectMany(RunsOf).ToList();
-        foreach (var run in runs)
-            Play(run);
+        for (var round = 0; round < WarmRounds; round++)
+        {
+            foreach (var run in runs)
+                Play(run);
+            Thread.Sleep(WarmPause);
+        }
+        var compiledBefore = JitInfo.GetCompiledMethodCount();
+        var bare = new List<double> { BareShiftingMicros() };
 
-        Console.WriteLine("level  run        frames  median us  worst us  mean B/frame  after intro  max B/frame  end");
+        Console.WriteLine("level  run        frames  median us  worst us  worst/bare  mean B/frame  after intro  max B/frame  end");
         var worst = (Micros: 0.0, Run: runs[0]);
         var allocating = 0;
+        var rows = new List<(LevelRun Run, int Frames, double Median, double Worst, double Mean, double AfterIntro, long Max, string End)>();
         foreach (var run in runs)
         {
             var r = Fastest(Enumerable.Range(0, Rounds).Select(_ => Play(run)).ToList());
@@ -60,9 +76,33 @@ public static partial class LevelFrameBench
             var end = run.UntilWin
                 ? (r.Won ? "won" : r.Lost ? "LOST" : "NOT WON")
                 : (r.Won ? "WON WHILE IDLE" : r.Lost ? "lost to its timed trap" : "still playing");
-            Console.WriteLine($"{run.Level,5}  {run.Name,-9} {micros.Length,7} {micros[micros.Length / 2],10:0} {micros[^1],9:0} {mean,13:0.0} {afterIntro,12:0.0} {r.Bytes.Max(),12}  {end}");
+            rows.Add((run, micros.Length, micros[micros.Length / 2], micros[^1], mean, afterIntro, r.Bytes.Max(), end));
         }
-        Console.WriteLine($"worst frame {worst.Micros:0} us (level {worst.Run.Level}, {worst.Run.Name}) against 830 us; {allocating} of {runs.Count} runs allocate once loaded");
+        var compiled = JitInfo.GetCompiledMethodCount() - compiledBefore;
+        bare.Add(BareShiftingMicros());
+        var bareMicros = bare.Average();
+        foreach (var (run, frames, median, worstMicros, mean, afterIntro, max, end) in rows)
+            Console.WriteLine($"{run.Level,5}  {run.Name,-9} {frames,7} {median,10:0} {worstMicros,9:0} {worstMicros / bareMicros,11:0.00} {mean,13:0.0} {afterIntro,12:0.0} {max,12}  {end}");
+        Console.WriteLine($"bare Aether pile (200 bodies shifting): {bare[0]:0} and {bare[1]:0} us a step, before and after the levels");
+        Console.WriteLine($"worst frame {worst.Micros:0} us (level {worst.Run.Level}, {worst.Run.Name}) against 830 us, {worst.Micros / bareMicros:0.00} bare steps; {allocating} of {runs.Count} runs allocate once loaded; {compiled} methods compiled during the timed rounds");
+    }
+
+    /// <summary>Median step of the bare pile while it shifts (5 to 15 s in), as <see cref="FrameBench"/> measures it.</summary>
+    private static double BareShiftingMicros()
+    {
+        var pile = new BareAetherPile();
+        var settle = (int)(5f / BareAetherPile.StepTime);
+        var steps = (int)(10f / BareAetherPile.StepTime);
+        pile.Step(settle);
+        var micros = new double[steps];
+        for (var i = 0; i < steps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            pile.Step(1);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        Array.Sort(micros);
+        return micros[steps / 2];
     }
 
     /// <summary>Each frame's fastest time over the rounds; bytes and the ending from the first.</summary>
