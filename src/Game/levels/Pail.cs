@@ -7,7 +7,7 @@ namespace RiddleHome.Game;
 /// A pail that holds the water falling into it: each drop of <see cref="source"/> that enters a
 /// trigger on the pail (its mouth) while it stands upright goes in (it vanishes) and adds
 /// 1 / <see cref="capacity"/>. Tipped past <see cref="pourAngle"/> either way it pours from its lower
-/// rim through <see cref="water"/> until empty. Mark i of <see cref="marks"/> shows while the pail
+/// rim through <see cref="water"/> until empty, while the level is played. Mark i of <see cref="marks"/> shows while the pail
 /// is at least (i + 1) / marks full, so its fill reads as a count; <see cref="surface"/> shows while
 /// it holds any water.
 /// </summary>
@@ -53,6 +53,9 @@ public sealed class Pail : Behaviour
         ShowFill();
     }
 
+    // The stream lives outside the pail, so a pail put away must stop it itself.
+    protected override void OnDisable() => Stop();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (amount >= 1f || IsTipped || !IsDropOf(source, other))
@@ -63,7 +66,8 @@ public sealed class Pail : Behaviour
 
     protected override void Update()
     {
-        if (IsTipped && amount > 0f)
+        // Once the level is decided the water stops, so no stream keeps running under the win scene.
+        if (IsTipped && amount > 0f && Kit.IsPlaying)
             Pour();
         else
             Stop();

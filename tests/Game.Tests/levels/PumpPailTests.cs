@@ -135,6 +135,21 @@ public class PumpPailTests
         Assert.False(f.Obj("Pail/Mark1").ActiveSelf);
     }
 
+    [Fact]
+    public void A_pail_put_away_while_it_pours_stops_its_stream()
+    {
+        using var f = OpenYard();
+        f.Get<Pail>("Pail").amount = 1f;
+        f.Obj("Pail").Transform.Rotation = 180f;
+        f.Host.Step(2);
+        Assert.True(f.Get<WaterSpawner>("Stream").isActive);
+
+        f.Obj("Pail").SetActive(false);
+        f.Host.Step(2);
+
+        Assert.False(f.Get<WaterSpawner>("Stream").isActive);
+    }
+
     [Theory]
     // where the full pail is tipped -> drops that count on the piglet at least, patches washed, level won
     [InlineData(3f, 30, 3, true)]
@@ -150,7 +165,9 @@ public class PumpPailTests
         f.Host.StepSeconds(3.5f);
 
         var wash = f.Get<DropWash>("Piglet");
-        Assert.Equal(0f, pail.amount);
+        // Once the piglet is clean the level is decided and the rest of the water stays in the pail.
+        Assert.Equal(won, pail.amount > 0f);
+        Assert.False(f.Get<WaterSpawner>("Stream").isActive);
         Assert.True(wash.landed >= landed && (landed > 0 || wash.landed == 0), "drops landed: " + wash.landed);
         Assert.Equal(washed, wash.washed);
         Assert.Equal(washed, f.Plays("sfxSwitch"));
