@@ -43,7 +43,9 @@ public sealed class PhysicsWorld2D
     internal PhysicsWorld2D(GameHost host)
     {
         _host = host;
-        _world = new World(new AVec(0f, -9.81f));
+        var tree = new FreshBroadPhase();
+        _world = new World(tree) { Gravity = new AVec(0f, -9.81f) };
+        SolverReserve.Fill(_world, tree);
         _ground = _world.CreateBody();
         Array.Fill(_layerMasks, -1);
         _world.ContactManager.ContactFilter = SolidPair;

@@ -293,4 +293,46 @@ public class PoolingTests
             Assert.InRange(drops[i].Position.Y, 0f, 1f);
         }
     }
+
+    [Fact]
+    public void A_tank_filled_with_prebuilt_drops_in_a_fresh_world_makes_no_garbage()
+    {
+        using var t = new TestHost();
+        PhysicsScene.Ground(0f, 3f);
+        foreach (var x in new[] { -1.5f, 1.5f })
+        {
+            var wall = new GameObject("wall");
+            wall.Transform.Position = new Vector3(x, 1f, 0f);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 2f);
+        }
+        var drops = new List<GameObject>();
+        for (var i = 0; i < 90; i++)
+        {
+            var drop = Drop($"drop{i}", new Vector2(-1.2f + i % 10 * 0.26f, 0.5f + i / 10 * 0.2f), rigidbodyFirst: true);
+            drop.GetComponent<CircleCollider2D>()!.Radius = 0.08f;
+            drop.GameObject.SetActive(false);
+            drop.Prebuild();
+            drops.Add(drop.GameObject);
+        }
+        // All on for a step and off again first, for the lists that grow once with the number of
+        // objects; the pile that follows makes far more contacts than that step did.
+        foreach (var drop in drops)
+            drop.SetActive(true);
+        t.Host.Step(1, Fixed);
+        foreach (var drop in drops)
+            drop.SetActive(false);
+        t.Host.Step(1, Fixed);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var drop in drops)
+            drop.SetActive(true);
+        t.Host.Step(120, Fixed);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The new box tree's pair buffer grows once (about 17 KB); without the world's reserve of
+        // contacts the pile makes some 150 KB more.
+        Assert.True(allocated < 24 * 1024, $"the pile allocated {allocated} B");
+        Assert.True(t.Host.Physics.ContactPairCount >= 90, $"only {t.Host.Physics.ContactPairCount} pairs touch");
+        Assert.All(drops, d => Assert.InRange(d.Transform.Position.Y, 0f, 2f));
+    }
 }
