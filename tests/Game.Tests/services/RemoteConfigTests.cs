@@ -62,7 +62,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_fetch_inside_the_cache_lifetime_serves_the_last_values_without_asking_the_source()
+    public async Task A_fetch_inside_the_cache_lifetime_serves_the_last_values_without_asking_the_source()
     {
         var folder = Path.Combine(Path.GetTempPath(), "riddle-home-tests", Guid.NewGuid().ToString("N"));
         var source = new CountingSource();
@@ -73,11 +73,11 @@ public class RemoteConfigTests
         try
         {
             client.Fetch(TimeSpan.FromHours(1), outcomes.Add);
-            client.Idle.Wait();
+            await client.Idle;
             now = now.AddMinutes(30);
             client.Fetch(TimeSpan.FromHours(1), outcomes.Add);
             client.Fetch(TimeSpan.Zero, outcomes.Add);
-            client.Idle.Wait();
+            await client.Idle;
 
             Assert.Equal(2, source.Calls);
             Assert.All(outcomes, o => Assert.True(o.IsCompletedSuccessfully));

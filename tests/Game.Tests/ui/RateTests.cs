@@ -47,7 +47,7 @@ public class RateTests
         f.Seconds(0.5f);
         f.Host.Keyboard.Tap(Key.Enter);
         f.Seconds(0.3f);
-        Assert.True(f.UI.WinPopup.IsShow);
+        Assert.True(f.UI.WinPopup!.IsShow);
         Assert.Equal(0, SectionSettings.Coin);
 
         rate.HideView();
