@@ -26,6 +26,12 @@ public sealed class DigSolid : Behaviour
 
     public float friction;
 
+    /// <summary>Rows of cells raised per frame while the earth is first built.</summary>
+    [AssetRange(1, 1000)]
+    public int rowsPerFrame = 4;
+
+    private GameObject? _earth;
+    private int _built;
     private BoxCollider2D?[] _cells = [];
     private int _cols;
     private int _rows;
@@ -44,41 +50,55 @@ public sealed class DigSolid : Behaviour
         return c is not null && c.Enabled;
     }
 
+    /// <summary>Every row of cells stands (they are raised a few rows a frame).</summary>
+    public bool IsBuilt => _earth is not null && _built == _rows;
+
     // After the diggers' Update, so a cell dug through lets the water pass on the same frame.
     protected override void LateUpdate()
     {
-        if (!dig || dig!.tex is null || dig.currentPixels == _seen)
+        if (!dig || dig!.tex is null)
             return;
-        if (_seen < 0)
-            Build();
-        else if (dig.shovel)
-            Refresh(dig.shovel!.Position.XY());
+        if (_earth is null)
+            Begin();
+        if (_built < _rows)
+            Raise(Math.Min(_rows, _built + rowsPerFrame));
+        if (dig.currentPixels == _seen)
+            return;
         _seen = dig.currentPixels;
+        if (dig.shovel)
+            Refresh(dig.shovel!.Position.XY());
     }
 
-    private void Build()
+    private void Begin()
     {
         var d = dig!;
         _side = Math.Max(1, (int)MathF.Round(cell * d.pixelsPerUnit));
         _cols = (d.w + _side - 1) / _side;
         _rows = (d.h + _side - 1) / _side;
         _cells = new BoxCollider2D?[_cols * _rows];
-        var earth = new GameObject("Earth") { Layer = layer };
-        earth.Transform.SetParent(d.ground!.Transform, false);
-        earth.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        _earth = new GameObject("Earth") { Layer = layer };
+        _earth.Transform.SetParent(d.ground!.Transform, false);
+        _earth.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        _seen = d.currentPixels;
+    }
+
+    // A big bank is hundreds of cells; raising them all in one frame would stall it.
+    private void Raise(int untilRow)
+    {
+        var d = dig!;
         var size = _side / d.pixelsPerUnit;
-        for (var row = 0; row < _rows; row++)
+        for (; _built < untilRow; _built++)
             for (var col = 0; col < _cols; col++)
             {
-                if (!Holds(col, row))
+                if (!Holds(col, _built))
                     continue;
-                var box = earth.AddComponent<BoxCollider2D>();
+                var box = _earth!.AddComponent<BoxCollider2D>();
                 box.Size = new Vector2(size, size);
                 box.Offset = new Vector2(
                     ((col + 0.5f) * _side - d.tex!.Pivot.X * d.w) / d.pixelsPerUnit,
-                    ((row + 0.5f) * _side - d.tex.Pivot.Y * d.h) / d.pixelsPerUnit);
+                    ((_built + 0.5f) * _side - d.tex.Pivot.Y * d.h) / d.pixelsPerUnit);
                 box.Friction = friction;
-                _cells[row * _cols + col] = box;
+                _cells[_built * _cols + col] = box;
                 SolidCells++;
             }
     }
@@ -90,7 +110,7 @@ public sealed class DigSolid : Behaviour
         var reach = d.digRadius + 2f * cell;
         Cell(at - new Vector2(reach), out var c0, out var r0, clamp: true);
         Cell(at + new Vector2(reach), out var c1, out var r1, clamp: true);
-        for (var row = Math.Min(r0, r1); row <= Math.Max(r0, r1); row++)
+        for (var row = Math.Min(r0, r1); row <= Math.Min(Math.Max(r0, r1), _built - 1); row++)
             for (var col = Math.Min(c0, c1); col <= Math.Max(c0, c1); col++)
             {
                 var box = _cells[row * _cols + col];

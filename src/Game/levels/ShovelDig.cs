@@ -62,7 +62,8 @@ public sealed class ShovelDig : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && shovel)
+        // A spade that is not out (its view still hidden) digs nothing, wherever its transform lies.
+        if (Input.GetMouseButton(0) && shovel && shovel!.GameObject.ActiveInHierarchy)
         {
             var tip = shovel!.Position;
             DigAt(tip.X, tip.Y);

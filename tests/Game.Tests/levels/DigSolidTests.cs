@@ -30,7 +30,7 @@ public class DigSolidTests
                 pixels[(row * 200 + col) * 4 + 3] = 255;
         f.Get<SpriteRenderer>("Ground").Sprite = new Sprite(200, 200, 100, pixels: pixels);
         f.Obj("Digger").SetActive(true);
-        f.Host.Step(1);
+        f.Host.Step(3);
         return (f, f.Get<ShovelDig>("Digger"), f.Get<DigSolid>("Digger"));
     }
 
@@ -47,6 +47,7 @@ public class DigSolidTests
         var (f, _, solid) = Open(leftHalfOnly: true);
         using var _f = f;
 
+        Assert.True(solid.IsBuilt);
         Assert.Equal(4 * 8, solid.SolidCells);
         Assert.True(solid.IsSolidAt(new Vector2(-0.6f, 0.6f)));
         Assert.False(solid.IsSolidAt(new Vector2(0.6f, 0.6f)));

@@ -61,18 +61,24 @@ public class DigTests
         Assert.InRange(1f - (float)dig.currentPixels / dig.totalPixels, 0.75f, 0.80f);
     }
 
-    [Fact]
-    public void The_shovel_digs_only_while_the_finger_is_down()
+    [Theory]
+    // the shovel's view is out -> a press digs at its tip
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_shovel_digs_only_while_the_finger_is_down_and_the_shovel_is_out(bool shovelOut, bool digs)
     {
         var (f, dig, _) = Open();
         using var _f = f;
+        var view = new GameObject("View");
         var tip = new GameObject("Tip");
+        tip.Transform.SetParent(view.Transform);
+        view.SetActive(shovelOut);
         dig.shovel = tip.Transform;
         f.Host.Step(5);
         Assert.Equal(dig.totalPixels, dig.currentPixels);
 
         f.Press(new Vector2(3, 3));
-        Assert.True(dig.currentPixels < dig.totalPixels);
+        Assert.Equal(digs, dig.currentPixels < dig.totalPixels);
     }
     [Theory]
     // finger down, the line already dug -> scrapes over one second of shovelling (one per 0.2 s at most)
