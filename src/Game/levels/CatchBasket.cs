@@ -5,7 +5,8 @@ namespace RiddleHome.Game;
 /// <summary>
 /// A basket that counts what lies in it: the pieces of <see cref="pieces"/> inside its trigger
 /// show on the tally ("2 / 3"), each new one sounds, one that falls out again no longer counts,
-/// and the level is solved once all of them are in at the same time.
+/// and the level is solved once all of them are in at the same time. The tally then stays put
+/// while the win scene takes the pieces away.
 /// </summary>
 public sealed class CatchBasket : SolvedWatcher
 {
@@ -32,7 +33,7 @@ public sealed class CatchBasket : SolvedWatcher
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (Watched(other) is { } piece && _inside.Add(piece))
+        if (IsActive && Watched(other) is { } piece && _inside.Add(piece))
         {
             Kit.Play(audioClip);
             Show();
@@ -41,7 +42,7 @@ public sealed class CatchBasket : SolvedWatcher
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (Watched(other) is { } piece && _inside.Remove(piece))
+        if (IsActive && Watched(other) is { } piece && _inside.Remove(piece))
             Show();
     }
 

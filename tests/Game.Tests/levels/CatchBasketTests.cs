@@ -34,5 +34,8 @@ public class CatchBasketTests
         Assert.Equal(("1 / 2", 2, GameState.Playing), Seen());
         Move("A", -0.4f, -0.4f);
         Assert.Equal(("2 / 2", 3, GameState.Ending), Seen());
+        f.Obj("A").SetActive(false);
+        f.Host.Step(3);
+        Assert.Equal("2 / 2", f.Get<CardLabel>("Tally").text);
     }
 }
