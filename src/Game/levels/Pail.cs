@@ -9,7 +9,8 @@ namespace RiddleHome.Game;
 /// 1 / <see cref="capacity"/>. Tipped past <see cref="pourAngle"/> either way it pours from its lower
 /// rim through <see cref="water"/> until empty, while the level is played. Mark i of <see cref="marks"/> shows while the pail
 /// is at least (i + 1) / marks full, so its fill reads as a count; <see cref="surface"/> shows while
-/// it holds any water.
+/// it holds any water. Brought with water within <see cref="tipReach"/> of <see cref="tipSpot"/>
+/// (where the scene shows it pouring), it turns itself toward <see cref="tipAngle"/>.
 /// </summary>
 public sealed class Pail : Behaviour
 {
@@ -40,6 +41,20 @@ public sealed class Pail : Behaviour
 
     public GameObject? surface;
 
+    /// <summary>Where it pours by itself (optional).</summary>
+    public Transform? tipSpot;
+
+    [AssetRange(0f, 100f)]
+    public float tipReach = 0.9f;
+
+    /// <summary>The turn it takes at <see cref="tipSpot"/>, degrees counter-clockwise.</summary>
+    [AssetRange(-180f, 180f)]
+    public float tipAngle = -150f;
+
+    /// <summary>Fastest turn toward <see cref="tipAngle"/>, degrees per second.</summary>
+    [AssetRange(0f, 2000f)]
+    public float tipSpeed = 300f;
+
     /// <summary>How full it is, 0..1.</summary>
     public float amount;
 
@@ -47,8 +62,11 @@ public sealed class Pail : Behaviour
 
     public bool IsTipped => MathF.Abs(PourWater.Tilt(Transform.Rotation)) > pourAngle;
 
+    private Rigidbody2D? _body;
+
     protected override void Start()
     {
+        _body = GetComponent<Rigidbody2D>();
         water?.SetActive(false);
         ShowFill();
     }
@@ -72,6 +90,17 @@ public sealed class Pail : Behaviour
         else
             Stop();
         ShowFill();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!tipSpot || amount <= 0f || _body is not { } body || !body)
+            return;
+        var away = Transform.Position - tipSpot!.Position;
+        if (away.X * away.X + away.Y * away.Y > tipReach * tipReach)
+            return;
+        var turn = PourWater.Tilt(tipAngle - Transform.Rotation);
+        body.AngularVelocity = Math.Clamp(turn * 6f, -tipSpeed, tipSpeed);
     }
 
     /// <summary>The collider is one of the spawner's drops (they live under it).</summary>

@@ -22,13 +22,14 @@ public class PumpPailTests
         { "name": "Stream", "components": [ { "type": "WaterSpawner", "dropPrefab": { "ref": "Drop" },
           "spawnRate": 0.05, "detalX": 0.05, "minSize": 1, "maxSize": 1, "min_LifeTimes": 2, "max_LifeTimes": 2 } ] }
         """,
+        """{ "name": "TipSpot", "position": [-3, 3] }""",
         Box("Floor", "Ground", new Vector2(0, -1.5f), new Vector2(20, 1), trigger: false),
         $$"""
         { "name": "Pail", "tag": "DragItem", "position": [{{pailX}}, -0.5],
           "components": [ { "type": "Rigidbody2D", "BodyType": "Kinematic" }, { "type": "BoxCollider2D", "Size": [0.9, 0.9] },
             { "type": "Pail", "source": { "ref": "Spout" }, "water": { "ref": "Stream" }, "capacity": 60, "pourRate": 0.5,
               "audioClip": "audio/sfx/sfxPour", "marks": [ { "ref": "Pail/Mark1" }, { "ref": "Pail/Mark2" }, { "ref": "Pail/Mark3" } ],
-              "surface": { "ref": "Pail/Surface" } } ],
+              "surface": { "ref": "Pail/Surface" }, "tipSpot": { "ref": "TipSpot" } } ],
           "children": [
             { "name": "Mouth", "position": [0, 0.5], "components": [ { "type": "BoxCollider2D", "Size": [0.8, 0.2], "IsTrigger": true } ] },
             { "name": "Mark1" }, { "name": "Mark2" }, { "name": "Mark3" }, { "name": "Surface" } ] }
@@ -133,6 +134,23 @@ public class PumpPailTests
         Assert.False(pail.isPouring);
         Assert.False(f.Get<WaterSpawner>("Stream").isActive);
         Assert.False(f.Obj("Pail/Mark1").ActiveSelf);
+    }
+
+    [Theory]
+    // water in it, how far from the spot where the scene shows it pouring -> it turns over and pours
+    [InlineData(1f, 0.3f, true)]
+    [InlineData(0f, 0.3f, false)]
+    [InlineData(1f, 1.5f, false)]
+    public void A_pail_brought_with_water_to_its_tipping_spot_turns_over_by_itself(float amount, float away, bool pours)
+    {
+        using var f = OpenYard();
+        f.Place("Pail", new Vector2(-3f + away, 3f));
+        f.Get<Pail>("Pail").amount = amount;
+
+        f.Host.StepSeconds(0.8f);
+
+        Assert.Equal(pours, f.Get<Pail>("Pail").isPouring);
+        Assert.Equal(pours, MathF.Abs(PourWater.Tilt(f.Obj("Pail").Transform.Rotation)) > 120f);
     }
 
     [Fact]
