@@ -39,9 +39,14 @@ public class DropCupTests
             f.Place($"Drop{i}", new Vector2(-0.6f + 0.3f * i, 0f));
             f.Host.Step(2);
         }
-        f.Host.StepSeconds(0.5f);
+        f.Host.StepSeconds(0.2f);
+        var cup = f.Get<DropCup>("Cup");
+        Assert.Equal(fill, cup.FillAmount, 0.001f);
+        Assert.True(f.Obj("Water").Transform.LocalScale.Y <= fill, "the water shown ran ahead of the drops");
+        if (fill > 0.5f)
+            Assert.True(f.Obj("Water").Transform.LocalScale.Y < fill, "a burst of drops filled the cup at a jump");
+        f.Host.StepSeconds(2.5f);
 
-        Assert.Equal(fill, f.Get<DropCup>("Cup").FillAmount, 0.001f);
         Assert.Equal(fill, f.Obj("Water").Transform.LocalScale.Y, 0.001f);
         Assert.Equal(won, f.Game.IsState(GameState.Finish));
         Assert.Equal(!won, f.Obj("Wish").ActiveSelf);
