@@ -34,7 +34,7 @@ public static class GameScene
         var game = owner.AddComponent<GameController>();
         game.Configure(levels.Transform, scaler, startLevel);
         game.UICamera = camera;
-        game.FxWin = WinBurst(cameraObject.Transform);
+        game.FxWin = WinBurst(camera);
         game.PoolManager = owner.AddComponent<ObjectPoolManager>();
         var input = owner.AddComponent<InputManager>();
         input.OnMouseDown.AddListener(game.MouseDown);
@@ -45,13 +45,13 @@ public static class GameScene
     }
 
     // Two star fountains from the bottom corners of the view, leaning in; they ride on the camera
-    // so they frame whatever the camera shows.
-    private static EffectComplete WinBurst(Transform camera)
+    // so they frame whatever the camera shows, in a tall window or a wide one.
+    private static EffectComplete WinBurst(Camera camera)
     {
         var root = new GameObject("FxWin");
         // Set up asleep, or the fountains would start on their own at launch.
         root.SetActive(false);
-        root.Transform.SetParent(camera, worldPositionStays: false);
+        root.Transform.SetParent(camera.Transform, worldPositionStays: false);
         root.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         var effect = root.AddComponent<EffectComplete>();
         var star = Resources.Load<Sprite>("art/common/star");
@@ -61,6 +61,9 @@ public static class GameScene
             fountain.Transform.SetParent(root.Transform, worldPositionStays: false);
             fountain.Transform.LocalPosition = new Vector3(side * CameraSize * 0.5f, -CameraSize, 0f);
             fountain.Transform.LocalRotation = side * 18f;
+            var corner = fountain.AddComponent<ViewCorner>();
+            corner.view = camera;
+            corner.side = side;
             var particles = fountain.AddComponent<ParticleSystem>();
             particles.Sprite = star;
             particles.PlayOnAwake = false;

@@ -196,6 +196,30 @@ public class GameControllerTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_win_stars_rise_from_the_bottom_corners_of_any_window(int width, int height)
+    {
+        using var f = new LevelFixture(width, height);
+        f.WriteLevel(3);
+        var game = f.Start(3);
+
+        game.DoWin();
+        f.Host.Step(1);
+
+        var camera = Camera.Main!;
+        var half = camera.ViewSize / 2f;
+        var centre = camera.Transform.Position.XY();
+        foreach (var p in game.FxWin!.listParticles)
+        {
+            var at = p.Transform.Position.XY() - centre;
+            Assert.InRange(MathF.Abs(at.X), half.X - 1f, half.X);
+            Assert.Equal(-half.Y, at.Y, 2);
+        }
+        Assert.Equal(0f, game.FxWin.listParticles.Sum(p => p.Transform.Position.X - centre.X), 2);
+    }
+
+    [Theory]
     [InlineData(GameState.Playing, true, GameState.Finish)]
     [InlineData(GameState.Ending, true, GameState.Finish)]
     [InlineData(GameState.Playing, false, GameState.Lose)]
