@@ -14,6 +14,8 @@ public sealed class ParticleSystem : Renderer
     private static readonly RectangleF FullUv = new(0f, 0f, 1f, 1f);
     private Particle[] _particles = Array.Empty<Particle>();
     private Random? _random;
+    private int _randomSeed;
+    private bool _seedTaken;
     private float _cycleTime;
     private float _toEmit;
     private bool _startedOnce;
@@ -164,6 +166,12 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        // Made ready with the scene, so an effect kept for its moment (the win burst) allocates nothing when it plays.
+        if (!_startedOnce)
+        {
+            MakeRandom();
+            ReserveParticles();
+        }
         if (PlayOnAwake && !_startedOnce)
             Play();
         _startedOnce = true;
@@ -191,9 +199,28 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // The first play takes the seed; a source made ahead with another seed is made again.
     private void Reserve()
     {
-        _random ??= new Random(Seed != 0 ? Seed : InstanceId);
+        if (!_seedTaken)
+        {
+            if (_random is null || _randomSeed != SeedInUse)
+                MakeRandom();
+            _seedTaken = true;
+        }
+        ReserveParticles();
+    }
+
+    private int SeedInUse => Seed != 0 ? Seed : InstanceId;
+
+    private void MakeRandom()
+    {
+        _randomSeed = SeedInUse;
+        _random = new Random(_randomSeed);
+    }
+
+    private void ReserveParticles()
+    {
         var max = Math.Max(1, MaxParticles);
         if (_particles.Length != max)
         {
