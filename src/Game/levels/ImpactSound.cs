@@ -25,7 +25,7 @@ public sealed class ImpactSound : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (Time.GameTime < _quietUntil || collision.RelativeVelocity.Length() < minSpeed
-            || !tags.Exists(tag => Kit.HasTag(collision.Collider, tag)))
+            || Kit.FirstTag(collision.Collider, tags) is null)
             return;
         _quietUntil = Time.GameTime + RearmSeconds;
         Kit.Play(audioClip);

@@ -47,6 +47,15 @@ internal static class Kit
         return body is not null && body.CompareTag(tag);
     }
 
+    /// <summary>The first of <paramref name="tags"/> the collider or its body carries, or null; a loop, as contact hooks run often.</summary>
+    public static string? FirstTag(Collider2D? collider, List<string> tags)
+    {
+        foreach (var tag in tags)
+            if (HasTag(collider, tag))
+                return tag;
+        return null;
+    }
+
     /// <summary>The object that carries the tag: the collider's own, else its body's.</summary>
     public static GameObject TaggedObject(Collider2D collider, string tag)
     {

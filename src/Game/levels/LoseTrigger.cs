@@ -48,7 +48,7 @@ public sealed class LoseTrigger : Behaviour
 
     private void Spring(Collider2D other)
     {
-        if (!IsActive || !Kit.IsPlaying || !tags.Exists(tag => Kit.HasTag(other, tag)))
+        if (!IsActive || !Kit.IsPlaying || Kit.FirstTag(other, tags) is null)
             return;
         IsActive = false;
         Kit.Play(audioClip);
@@ -64,7 +64,7 @@ public sealed class LoseTrigger : Behaviour
             return;
         var at = biteAt == BiteAt.Trap
             ? Transform.Position
-            : Kit.TaggedObject(other, tags.Find(tag => Kit.HasTag(other, tag))!).Transform.Position;
+            : Kit.TaggedObject(other, Kit.FirstTag(other, tags)!).Transform.Position;
         foreach (var bite in listShow)
             if (bite)
                 bite!.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, bite.Transform.Position.Z);
