@@ -10,7 +10,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public const int Capacity = 8192;
 
-    private readonly Queue<AudioCall> _calls = new();
+    // Room for a long level's calls from the start, so recording them does not allocate while it plays.
+    private readonly Queue<AudioCall> _calls = new(1024);
 
     public IReadOnlyCollection<AudioCall> Calls => _calls;
 
