@@ -76,7 +76,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         if (!_oneShotPools.TryGetValue(clip, out var pool))
             _oneShotPools[clip] = pool = new List<Sound>();
-        var voice = pool.FirstOrDefault(s => !Raylib.IsSoundPlaying(s));
+        var voice = FreeVoice(pool);
         if (!Raylib.IsSoundValid(voice))
         {
             if (pool.Count < OneShotVoices)
@@ -97,6 +97,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.SetSoundPitch(voice, Math.Max(0.01f, pitch));
         Raylib.PlaySound(voice);
         Voices(sourceId).OneShots.Add(voice);
+    }
+
+    // A plain loop: a lambda here would allocate on every sound the game plays.
+    private static Sound FreeVoice(List<Sound> pool)
+    {
+        foreach (var s in pool)
+            if (!Raylib.IsSoundPlaying(s))
+                return s;
+        return default;
     }
 
     public void Stop(int sourceId)
