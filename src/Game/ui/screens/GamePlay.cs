@@ -63,7 +63,7 @@ public sealed class GamePlay : BaseView
         view._skeleton_Video = AnimatedIcon(skip);
         (view._skipIcon, view._skipNumberText, view._skipVideo) = Badge(skip);
 
-        view.shopUnlockItem = ShopUnlockItem.Create(stage, "ShopUnlockItem", UiAnchor.MiddleLeft, new Vector2(36f, 120f));
+        view.shopUnlockItem = ShopUnlockItem.Create(stage, "ShopUnlockItem", UiAnchor.MiddleLeft, new Vector2(64f, 120f));
         root.Active(false);
         return view;
     }
